@@ -1,0 +1,6 @@
+namespace Hexpop.Desktop;
+
+/// <summary>The Raylib window host.</summary>
+public sealed class DesktopHost
+{
+}

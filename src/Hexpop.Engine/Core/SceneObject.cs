@@ -1,0 +1,162 @@
+using System.Numerics;
+
+namespace Hexpop.Engine;
+
+/// <summary>
+/// A node of a scene: name, tag, active flag, transform, ordered children and components.
+/// <para>
+/// An object that belongs to no scene is a template: its components never run. <see cref="Scene.Instantiate"/>
+/// deep-clones a template (or a live object) into a scene. <see cref="Destroy"/> is deferred: the object
+/// stays usable until the end of the frame, then it is removed and <see cref="Exists"/> turns false.
+/// </para>
+/// </summary>
+public sealed class SceneObject
+{
+    internal readonly List<Component> components = new();
+    bool activeSelf = true;
+    bool activeInHierarchyCache;
+
+    public SceneObject(string name = "Object")
+    {
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; }
+    /// <summary>The scene this object lives in; null for templates.</summary>
+    public Scene? Scene { get; internal set; }
+    public bool IsTemplate => Scene == null;
+    /// <summary>True once the object has been removed at the end of the frame of its destruction.</summary>
+    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyPending { get; internal set; }
+    /// <summary>Survives scene loads (set through <see cref="Scene.DontDestroyOnLoad"/>).</summary>
+    public bool SurvivesLoads { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy => !IsDestroyed && activeSelf && (Transform.Parent == null || Transform.Parent.Owner.ActiveInHierarchy);
+
+    public IReadOnlyList<Component> Components => components;
+    public int ChildCount => Transform.ChildCount;
+    public SceneObject GetChild(int index) => Transform.GetChild(index).Owner;
+    public SceneObject? Parent => Transform.Parent?.Owner;
+
+    /// <summary>"No object" for null and for destroyed objects.</summary>
+    public static bool Exists(SceneObject? obj) => obj != null && !obj.IsDestroyed;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        RefreshActivation();
+    }
+
+    public void SetParent(SceneObject? parent, bool worldPositionStays = true) =>
+        Transform.SetParent(parent?.Transform, worldPositionStays);
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.Owner != null) throw new InvalidOperationException("A component belongs to one object.");
+        component.Owner = this;
+        components.Add(component);
+        Scene?.Register(component);
+        if (Scene != null && ActiveInHierarchy) component.RunAwake();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components) if (c is T t && !c.IsRemoved) return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class =>
+        components.Where(c => !c.IsRemoved).OfType<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy)
+        {
+            var own = GetComponent<T>();
+            if (own != null) return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Owner.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a descendant by name; a path "a/b" walks down by names.</summary>
+    public SceneObject? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            var next = current.FindDescendant(part);
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    SceneObject? FindDescendant(string name)
+    {
+        foreach (var child in Transform.Children)
+            if (child.Owner.Name == name) return child.Owner;
+        foreach (var child in Transform.Children)
+        {
+            var deeper = child.Owner.FindDescendant(name);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    public IEnumerable<SceneObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in Transform.Children.ToArray())
+            foreach (var d in child.Owner.SelfAndDescendants())
+                yield return d;
+    }
+
+    /// <summary>Destroys this object and its children at the end of the frame (after <paramref name="delay"/> seconds of game time, if given).</summary>
+    public void Destroy(float delay = 0)
+    {
+        if (Scene == null) { IsDestroyed = true; return; }
+        Scene.Destroy(this, delay);
+    }
+
+    /// <summary>Convenience: world position.</summary>
+    public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
+
+    internal void OnParentChanged()
+    {
+        Scene?.OnReparented(this);
+        RefreshActivation();
+    }
+
+    /// <summary>Runs the activation edge for this subtree: awakes new actives, stops routines of new inactives.</summary>
+    internal void RefreshActivation()
+    {
+        var now = Scene != null && ActiveInHierarchy;
+        if (now != activeInHierarchyCache)
+        {
+            activeInHierarchyCache = now;
+            foreach (var c in components.ToArray())
+            {
+                if (now) c.RunAwake();
+                else c.StopAllRoutines();
+            }
+        }
+        foreach (var child in Transform.Children.ToArray()) child.Owner.RefreshActivation();
+    }
+
+    internal void ResetActivationCache() => activeInHierarchyCache = false;
+
+    public override string ToString() => Name;
+}

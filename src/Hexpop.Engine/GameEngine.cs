@@ -1,0 +1,110 @@
+using Hexpop.Engine.Diagnostics;
+using Hexpop.Engine.Input;
+using Hexpop.Engine.Looks;
+using Hexpop.Engine.Physics;
+using Hexpop.Engine.Rendering;
+using Hexpop.Engine.Scenes;
+using Hexpop.Engine.UI;
+
+namespace Hexpop.Engine;
+
+/// <summary>
+/// The engine: clock, random source, input, camera, physics, scenes, routines and the interface layer.
+/// A host drives it one frame at a time. One frame, in order:
+/// <list type="number">
+/// <item>the host fills <see cref="Input"/>; the clock advances; the interface dispatches the input;</item>
+/// <item>physics steps once with the scaled frame time; trigger entries run; physics-step waits resume;</item>
+/// <item>Start for components not yet started, then every active component's Update, in creation order;</item>
+/// <item>routines waiting for the next frame, for time, for a condition or another routine resume;</item>
+/// <item>the host draws (<see cref="Render"/>);</item>
+/// <item>end-of-frame waits resume; destroyed objects are removed; a pending scene load replaces the scene.</item>
+/// </list>
+/// Steps 1–4 are <see cref="BeginFrame"/>, step 6 is <see cref="EndFrame"/>.
+/// </summary>
+public sealed class GameEngine
+{
+    public GameEngine(int seed = 0)
+    {
+        Clock = new Clock();
+        Random = new GameRandom(seed);
+        Routines = new RoutineScheduler(Clock);
+        Physics = new PhysicsWorld();
+        Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
+        Events = new EventLog(Clock);
+        Scenes.Loaded += name => Events.Add("scene", ("name", name));
+    }
+
+    public Clock Clock { get; }
+    public GameRandom Random { get; }
+    public InputState Input { get; } = new();
+    public Camera Camera { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public SceneManager Scenes { get; }
+    public UiSystem Ui { get; }
+    public LookLibrary Looks { get; } = new();
+    public EventLog Events { get; }
+    public Scene ActiveScene => Scenes.Active;
+
+    /// <summary>Steps 1–4 of a frame; the host has filled <see cref="Input"/> before.</summary>
+    public void BeginFrame()
+    {
+        Clock.Advance();
+        Scenes.StepBackground();
+        Ui.ProcessInput();
+        Physics.Step(Clock.DeltaTime);
+        Routines.ResumePhysics();
+        RunComponents();
+        Routines.ResumeFrame();
+    }
+
+    /// <summary>Step 6 of a frame.</summary>
+    public void EndFrame()
+    {
+        Routines.ResumeEndOfFrame();
+        ActiveScene.FlushDestroyed();
+        Scenes.ApplyPending();
+    }
+
+    /// <summary>A whole frame without drawing.</summary>
+    public void Step()
+    {
+        BeginFrame();
+        EndFrame();
+    }
+
+    void RunComponents()
+    {
+        var scene = ActiveScene;
+        var list = scene.ComponentsInOrder;
+        var count = list.Count;
+        // Starts first, so that every Update of the frame sees started neighbours.
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.started || c.removed || !c.Enabled || !c.Owner.ActiveInHierarchy) continue;
+            c.RunAwake();
+            c.started = true;
+            c.InvokeStart();
+        }
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.started || c.removed || !c.Enabled || !c.Owner.ActiveInHierarchy) continue;
+            c.InvokeUpdate();
+        }
+    }
+
+    /// <summary>Step 5: draws the world back to front, then the interface.</summary>
+    public void Render(IDrawCommands draw)
+    {
+        var renderers = new List<WorldRenderer>();
+        foreach (var c in ActiveScene.ComponentsInOrder)
+            if (c is WorldRenderer r && !c.removed && c.Enabled && c.Owner.ActiveInHierarchy) renderers.Add(r);
+        // Stable: equal depths keep creation order.
+        var sorted = renderers.OrderByDescending(r => r.Transform.Position.Z).ToList();
+        foreach (var r in sorted) r.InvokeDraw(draw, Camera);
+        Ui.Render(draw);
+    }
+}

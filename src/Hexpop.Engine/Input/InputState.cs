@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Hexpop.Engine.Input;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
+
+/// <summary>
+/// The input of one frame, filled by the host before the frame runs. Positions are in screen pixels
+/// of the play area (origin top left, y down).
+/// </summary>
+public sealed class InputState
+{
+    readonly List<Touch> touches = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerReleased { get; private set; }
+    public bool BackReleased { get; private set; }
+    public IReadOnlyList<Touch> Touches => touches;
+    public int TouchCount => touches.Count;
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>Sets this frame's pointer from the button's state now and in the previous frame.</summary>
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerPressed = down && !PointerHeld;
+        PointerReleased = !down && PointerHeld;
+        PointerHeld = down;
+        PointerPosition = position;
+    }
+
+    /// <summary>Forces the pointer edges of this frame (scripted input).</summary>
+    public void SetPointerEdges(Vector2 position, bool pressed, bool held, bool released)
+    {
+        PointerPosition = position;
+        PointerPressed = pressed;
+        PointerHeld = held;
+        PointerReleased = released;
+    }
+
+    public void SetBack(bool released) => BackReleased = released;
+
+    public void SetTouches(IEnumerable<Touch> current)
+    {
+        touches.Clear();
+        touches.AddRange(current);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Hexpop.Engine.Rendering;
+
+/// <summary>A component drawn in the world, sorted by depth: a smaller z is nearer the viewer and drawn later.</summary>
+public abstract class WorldRenderer : Component
+{
+    /// <summary>Draws this renderer; called only while it is enabled and its object is active.</summary>
+    protected abstract void Draw(IDrawCommands draw, Camera camera);
+
+    internal void InvokeDraw(IDrawCommands draw, Camera camera) => Draw(draw, camera);
+}
