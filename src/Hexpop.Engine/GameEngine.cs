@@ -1,4 +1,8 @@
+using Hexpop.Engine.Animation;
+using Hexpop.Engine.App;
+using Hexpop.Engine.Audio;
 using Hexpop.Engine.Diagnostics;
+using Hexpop.Engine.Storage;
 using Hexpop.Engine.Input;
 using Hexpop.Engine.Looks;
 using Hexpop.Engine.Physics;
@@ -32,6 +36,7 @@ public sealed class GameEngine
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
         Events = new EventLog(Clock);
+        Tweens = new Tweens(Clock);
         Scenes.Loaded += name => Events.Add("scene", ("name", name));
     }
 
@@ -45,6 +50,11 @@ public sealed class GameEngine
     public UiSystem Ui { get; }
     public LookLibrary Looks { get; } = new();
     public EventLog Events { get; }
+    public Tweens Tweens { get; }
+    public AudioSystem Audio { get; } = new();
+    public IntStore Store { get; set; } = new();
+    public AppServices App { get; } = new();
+    public Log Log { get; } = new();
     public Scene ActiveScene => Scenes.Active;
 
     /// <summary>Steps 1–4 of a frame; the host has filled <see cref="Input"/> before.</summary>
@@ -57,6 +67,7 @@ public sealed class GameEngine
         Routines.ResumePhysics();
         RunComponents();
         Routines.ResumeFrame();
+        Tweens.Step();
     }
 
     /// <summary>Step 6 of a frame.</summary>

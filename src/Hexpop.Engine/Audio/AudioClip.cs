@@ -1,0 +1,17 @@
+namespace Hexpop.Engine.Audio;
+
+/// <summary>A sound in memory: mono float samples in −1…1 at <see cref="SampleRate"/>.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int sampleRate = 44100)
+    {
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+    }
+
+    public string Name { get; }
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+    public float Seconds => Samples.Length / (float)SampleRate;
+}

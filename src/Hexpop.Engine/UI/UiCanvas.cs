@@ -1,0 +1,8 @@
+namespace Hexpop.Engine.UI;
+
+/// <summary>The root of an interface tree, drawn above the world; <see cref="SortOrder"/> orders canvases (higher on top).</summary>
+public sealed class UiCanvas : Component
+{
+    public const float ReferenceWidth = 480, ReferenceHeight = 800;
+    public int SortOrder;
+}
