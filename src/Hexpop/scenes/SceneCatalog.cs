@@ -7,6 +7,7 @@ public static class SceneCatalog
 {
     public static void RegisterAll(GameEngine engine)
     {
-        _ = engine;
+        engine.Scenes.Register(StartupSceneBuilder.Name, StartupSceneBuilder.Build);
+        engine.Scenes.Register(GameSceneBuilder.Name, GameSceneBuilder.Build);
     }
 }

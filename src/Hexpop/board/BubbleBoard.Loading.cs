@@ -1,0 +1,98 @@
+using Hexpop.Bubbles;
+using Hexpop.Level;
+using Hexpop.Play;
+
+namespace Hexpop.Board;
+
+// Building a level's field from the level tables, a few cells per frame, and the two questions the
+// game asks of a loaded level: its shot count and a colour on the board.
+public sealed partial class BubbleBoard
+{
+    /// <summary>Bonus levels are stored this far above their number.</summary>
+    public const int BonusLevelOffset = 100;
+    /// <summary>Picks of <see cref="GetRandomColor"/> before it gives up on finding a colour.</summary>
+    const int ColorPicks = 50;
+    const int NoColorFound = 1;
+
+    /// <summary>The level tables' key of the level being played: its number, + 100 in the bonus mode.</summary>
+    public static int LevelKey() =>
+        GlobalData.gameMode == GlobalData.GameMode.BONUS_MODE ? GlobalData.currentLevel + BonusLevelOffset : GlobalData.currentLevel;
+
+    /// <summary>Restarts loading from the first cell; removes nothing and resets nothing else.</summary>
+    public override void InitBubbleBoard()
+    {
+        currentLoadState = 0;
+        isDidFinishLoading = false;
+    }
+
+    /// <summary>
+    /// The loading step: creates up to <see cref="bubbleCreatePerFrame"/> cells of the level, in file
+    /// order, counting the dragons to rescue. A level of n cells takes ⌈n / 10⌉ frames.
+    /// </summary>
+    public void UpdateLoading()
+    {
+        mapData = MapData.levelData[LevelKey()];
+        for (var i = 0; i < bubbleCreatePerFrame; i++)
+        {
+            // A level without cells is complete at once instead of reading past its end.
+            if (currentLoadState >= mapData.Count)
+            {
+                isDidFinishLoading = true;
+                return;
+            }
+            var cell = mapData[currentLoadState];
+            var (column, line, code) = (cell[0], cell[1], cell[2]);
+            CreateBubbleAt(column, line, code, false, arg);
+            if (code == BubbleCodes.Dragon) CountDragon();
+            currentLoadState++;
+            if (currentLoadState > mapData.Count - 1)
+            {
+                isDidFinishLoading = true;
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every dragon cell is a target, except in the bonus mode: there the first one is the single
+    /// target and raises <see cref="arg"/>, so the later dragon cells are made as item rewards.
+    /// </summary>
+    void CountDragon()
+    {
+        var game = GameManager.currentInstance;
+        if (GlobalData.gameMode != GlobalData.GameMode.BONUS_MODE)
+        {
+            game.DragonTarget++;
+            return;
+        }
+        if (game.DragonTarget <= 0)
+        {
+            game.DragonTarget++;
+            arg++;
+        }
+    }
+
+    /// <summary>The level's shot count under the plain level number, in every mode.</summary>
+    public override int Moves() => MapData.moveData[GlobalData.currentLevel];
+
+    /// <summary>The shot count under the level key of the current mode, so a bonus level counts its own shots.</summary>
+    public int LevelMoves() => MapData.moveData[LevelKey()];
+
+    /// <summary>
+    /// A colour code taken from a random bubble of the board, so colours come in proportion to how many
+    /// bubbles hold them; 1 when the list is empty or 50 picks found no colour.
+    /// </summary>
+    public override int GetRandomColor()
+    {
+        if (_bubbleList.Count == 0) return NoColorFound;
+        Bubble? picked = null;
+        for (var i = 0; i < ColorPicks; i++)
+        {
+            picked = _bubbleList[Random.Range(0, _bubbleList.Count)];
+            if (IsLiveColor(picked)) break;
+        }
+        return IsLiveColor(picked) ? picked!.ID : NoColorFound;
+    }
+
+    static bool IsLiveColor(Bubble? b) => Exists(b) && BubbleCodes.IsColor(b!.ID);
+}

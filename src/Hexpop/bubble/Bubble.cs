@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Engine.Animation;
+using Hexpop.Engine.Physics;
+using Hexpop.Play;
+
+namespace Hexpop.Bubbles;
+
+/// <summary>
+/// The flight step's question after each move: 0 keep flying, 1 bounce off the left wall, 2 off the
+/// right wall, 3 leave the flight (4: below the field, nothing to do).
+/// </summary>
+public delegate int MotionDetectionDelegate(Vector3 position, Bubble bubble);
+
+/// <summary>
+/// One ball of the game: hanging in the grid, waiting or loaded in the launcher, flying or falling.
+/// What the player sees is <see cref="ShowingPart"/>, a child cloned from the registry's template for
+/// <see cref="ID"/>; its child 0 is the picture that breaks, a child named "Render" survives the
+/// clearing after a kill, and its root's animator plays "BubbleScaleOut", "TransBubble" and "SkillGreenExplo".
+/// </summary>
+public sealed partial class Bubble : Component
+{
+    public const string ScaleOutState = "BubbleScaleOut";
+
+    /// <summary>Grid pitch in field units: between neighbouring cells of a row, and the base of the row height.</summary>
+    public static float BUBBLE_RADIUS = 0.535f;
+    /// <summary>Contact distance of a flying bubble; screen fitting may rescale it.</summary>
+    public static float BUBBLE_COLLIDE_RADIUS = 0.43f;
+    /// <summary>Drop streak: bubbles that left the field in the current streak.</summary>
+    public static int dem = 0;
+    /// <summary>Seconds left in the current drop streak.</summary>
+    public static float delayDrop = 0;
+
+    public SceneObject? ShowingPart;
+    /// <summary>Given to the collider added when the bubble falls.</summary>
+    public PhysicsMaterial? BouncyMat;
+    /// <summary>The bubble code.</summary>
+    public int ID;
+    /// <summary>Index in its level's cell list.</summary>
+    public int counterID;
+    public int _positionX = -1;
+    public int _positionY = -1;
+    /// <summary>The board bubble that this bubble, in flight, touched.</summary>
+    public Bubble? touchedBubble;
+    /// <summary>Caught as ice in a bomb or skill area: the kill removes the whole shown part.</summary>
+    public bool isIceBubble;
+    public bool isMoving;
+    public MovingQueue? movingQueue;
+    /// <summary>Flight step per frame in field units.</summary>
+    public Vector2 velocity = Vector2.Zero;
+    public int KillID = -1;
+    public bool isKilled;
+    public bool markedToKill;
+    /// <summary>Read by the wobble; nothing sets it.</summary>
+    public bool falling;
+    /// <summary>A wobble of this bubble is running.</summary>
+    public bool animStarted;
+    /// <summary>Neighbours in the grid, kept symmetric by the board.</summary>
+    public List<Bubble> linkedBubble = new();
+    public GameplayController? gameplayController;
+    public float POP_WAIT = 0.25f;
+    public MotionDetectionDelegate? motionDelegate;
+    /// <summary>Where the current popped cluster was entered.</summary>
+    public Bubble? rootDelay;
+    /// <summary>Kill delay: grid distance from <see cref="rootDelay"/>.</summary>
+    public int dieDelayCount;
+    /// <summary>The burst effect currently shown for this bubble.</summary>
+    public SceneObject? EffBreakBubbleClone;
+
+    /// <summary>Set by the play controller when it makes a launcher bubble.</summary>
+    public MotionDetectionDelegate MotionDelegate { set => motionDelegate = value; }
+
+    protected override void Awake()
+    {
+        markedToKill = false;
+        movingQueue = Owner.GetComponent<MovingQueue>();
+    }
+
+    protected override void Start()
+    {
+        isMoving = false;
+        gameplayController = Scene.FindObjectOfType<GameplayController>();
+    }
+
+    /// <summary>
+    /// Gives the bubble code <paramref name="id"/> and a fresh shown part from the registry;
+    /// <paramref name="run"/> asks for the scale-out animation (a change of kind on the board).
+    /// </summary>
+    public void SetBubbleColor(int id, bool run, int arg)
+    {
+        if (SceneObject.Exists(ShowingPart)) ShowingPart!.Destroy();
+        ID = id;
+        var template = BubblePrefabManager.getPrefabs(id, arg);
+        ShowingPart = template == null ? null : Scene.Instantiate(template, Transform.Position);
+        ShowingPart?.SetParent(Owner, worldPositionStays: true);
+        if (ShowingPart != null && run && !IsShownWithoutScaleOut(id))
+        {
+            if (id == BubbleCodes.Bomb)
+            {
+                // A bomb that appears on the board (thawed ice) shows nothing.
+                ShowingPart.Destroy();
+            }
+            else if (ShowingPart.GetComponent<Animator>() is { } animator)
+            {
+                animator.Enabled = true;
+                animator.Play(ScaleOutState);
+            }
+        }
+        SetPartVisible();
+    }
+
+    static bool IsShownWithoutScaleOut(int id) =>
+        (id >= BubbleCodes.Plain && id <= BubbleCodes.Break) || id == BubbleCodes.Skill;
+
+    /// <summary>Waits <paramref name="delay"/> seconds, then changes the kind with the scale-out animation.</summary>
+    public IEnumerator SetColorAfterDelay(int color, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        SetBubbleColor(color, true, 0);
+    }
+
+    public void SetPartVisible()
+    {
+        if (ShowingPart != null) ShowingPart.Transform.LocalScale = Vector3.One;
+    }
+}

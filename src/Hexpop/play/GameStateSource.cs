@@ -1,0 +1,119 @@
+using System.Text.Json;
+using Hexpop.Board;
+using Hexpop.Bubbles;
+using Hexpop.Engine;
+using Hexpop.Harness;
+
+namespace Hexpop.Play;
+
+/// <summary>Tells the harness how a game stands: the game scene's sections of the state dump and of the run report.</summary>
+public sealed class GameStateSource : Component, IStateSource
+{
+    /// <summary>Event type of one fired shot in the run's events; the report counts them.</summary>
+    public const string ShotEvent = "shot";
+
+    /// <summary>The game this source reports on; the scene's controller.</summary>
+    public GameplayController? controller;
+
+    public string Result => controller switch
+    {
+        { GameWon: true } => "won",
+        { GameLost: true } => "lost",
+        _ => "running",
+    };
+
+    public void WriteDump(Utf8JsonWriter json)
+    {
+        json.WriteString("mode", GlobalData.gameMode.ToString());
+        json.WriteNumber("level", GlobalData.currentLevel);
+        WriteFlags(json);
+        WriteGame(json);
+        if (controller == null) return;
+        WriteBoard(json, controller._board);
+        WriteLauncher(json, controller);
+        json.WriteStartObject("walls");
+        json.WriteNumber("left", Round(GameplayController.leftWall));
+        json.WriteNumber("right", Round(GameplayController.rightWall));
+        json.WriteEndObject();
+    }
+
+    public void WriteReport(Utf8JsonWriter json)
+    {
+        json.WriteNumber("shots", Engine.Events.Count(ShotEvent));
+        WriteGame(json);
+        WriteFlags(json);
+    }
+
+    void WriteFlags(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("flags");
+        json.WriteBoolean("GameStarted", controller?.GameStarted ?? false);
+        json.WriteBoolean("GameEnded", controller?.GameEnded ?? false);
+        json.WriteBoolean("GamePaused", controller?.GamePaused ?? false);
+        json.WriteEndObject();
+    }
+
+    static void WriteGame(Utf8JsonWriter json)
+    {
+        var game = GameManager.currentInstance;
+        json.WriteStartObject("game");
+        json.WriteNumber("RemainBubbleShoot", game.RemainBubbleShoot);
+        json.WriteNumber("DragonTarget", game.DragonTarget);
+        json.WriteNumber("CurrentDragon", game.CurrentDragon);
+        json.WriteNumber("CurrentScore", game.CurrentScore);
+        json.WriteNumber("ScoreInOneShoot", game.ScoreInOneShoot);
+        json.WriteEndObject();
+    }
+
+    static void WriteBoard(Utf8JsonWriter json, IBubbleBoard? board)
+    {
+        if (!Exists(board)) return;
+        var position = board!.Transform.Position;
+        var scale = board.Transform.LossyScale;
+        json.WriteStartObject("board");
+        json.WriteString("kind", board is BubbleBoard ? "level" : "endless");
+        json.WriteNumber("x", Round(position.X));
+        json.WriteNumber("y", Round(position.Y));
+        json.WriteNumber("scaleX", Round(scale.X));
+        json.WriteNumber("scaleY", Round(scale.Y));
+        json.WriteStartArray("cells");
+        foreach (var b in board.getBubbleList() ?? new List<Bubble>())
+        {
+            if (!Exists(b)) continue;
+            var centre = b.Transform.Position;
+            json.WriteStartObject();
+            json.WriteNumber("x", b._positionX);
+            json.WriteNumber("y", b._positionY);
+            json.WriteNumber("code", b.ID);
+            json.WriteNumber("wx", Round(centre.X));
+            json.WriteNumber("wy", Round(centre.Y));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    static void WriteLauncher(Utf8JsonWriter json, GameplayController c)
+    {
+        json.WriteStartObject("launcher");
+        WriteCode(json, "loaded", c._loadedBubble);
+        WriteCode(json, "waiting", c._waitingBubble);
+        json.WritePropertyName("loadedAt");
+        json.WriteStartArray();
+        var at = c.LoadedPosition?.Transform.Position ?? default;
+        json.WriteNumberValue(Round(at.X));
+        json.WriteNumberValue(Round(at.Y));
+        json.WriteEndArray();
+        json.WriteNumber("flying", c._flyingBubble.Count);
+        json.WriteEndObject();
+    }
+
+    static void WriteCode(Utf8JsonWriter json, string name, Bubble? b)
+    {
+        if (Exists(b)) json.WriteNumber(name, b!.ID);
+        else json.WriteNull(name);
+    }
+
+    /// <summary>Four decimals: enough to read a position, without float noise such as 0.46000001.</summary>
+    static double Round(float value) => Math.Round((double)value, 4);
+}

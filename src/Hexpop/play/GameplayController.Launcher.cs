@@ -1,0 +1,119 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Engine;
+using Hexpop.Engine.Animation;
+
+namespace Hexpop.Play;
+
+// The launcher: the loaded bubble (fired next) and the waiting bubble (next after it), the bubbles in
+// flight, and the launcher character.
+public sealed partial class GameplayController
+{
+    public static readonly Vector3 WaitingScale = new(0.45f, 0.45f, 1);
+    public static readonly Vector3 LoadedScale = new(0.68f, 0.68f, 1);
+    /// <summary>Level 1's first waiting bubble copies the board bubble at this index of the board list.</summary>
+    public const int FirstBallIndex = 61;
+    const float WaitingMoveTime = 0.2f;
+    const float LoadMoveTime = 0.25f;
+
+    /// <summary>
+    /// Makes a new waiting bubble at <see cref="WaitingPosition"/> in a colour the board holds (or code
+    /// <paramref name="id"/> when it is not 0), and counts it off the shots left.
+    /// </summary>
+    public void CreateBubbleShoot(int id)
+    {
+        var game = GameManager.currentInstance;
+        if (game.RemainBubbleShoot <= 0) return;
+        var color = _board!.GetRandomColor();
+        if (id != 0) color = id;
+        var anchor = WaitingPosition!;
+        var obj = Scene.Instantiate(BubbleHolderPrefabs!, anchor.Transform.Position, anchor.Transform.Rotation);
+        var bubble = obj.GetComponent<Bubble>()!;
+        _waitingBubble = bubble;
+        bubble.MotionDelegate = onBubbleMove;
+        var code = color;
+        if (firstTime && GlobalData.currentLevel == 1 && GlobalData.gameMode == GlobalData.GameMode.CLASSIC_MODE)
+        {
+            code = FirstBallOfLevelOne(color);
+            firstTime = false;
+        }
+        bubble.SetBubbleColor(code, false, 0);
+        bubble.isMoving = true;
+        obj.Transform.LocalScale = WaitingScale;
+        bubble.moveTo(anchor.Transform.Position, WaitingMoveTime, Vector3.Zero);
+        obj.Tag = "flyingbubble";
+        obj.SetParent(BoardAttachPoint, worldPositionStays: true);
+        if (GlobalData.gameMode != GlobalData.GameMode.ENDLESS_MODE) game.RemainBubbleShoot--;
+    }
+
+    /// <summary>
+    /// The code of the 62nd board bubble of level 1; a level 1 with fewer bubbles gets
+    /// <paramref name="boardColor"/>, the colour drawn from the board, instead of failing.
+    /// </summary>
+    int FirstBallOfLevelOne(int boardColor)
+    {
+        var list = _board!.getBubbleList();
+        return list != null && list.Count > FirstBallIndex ? list[FirstBallIndex].ID : boardColor;
+    }
+
+    /// <summary>Moves the waiting bubble into the loaded slot (at once the first time) and makes the next waiting bubble.</summary>
+    public void LoadBubbleShoot()
+    {
+        if (!Exists(_waitingBubble)) return;
+        var loaded = _waitingBubble!;
+        _loadedBubble = loaded;
+        loaded.Transform.LocalScale = LoadedScale;
+        if (!isFirstBall)
+        {
+            loaded.Transform.Position = LoadedPosition!.Transform.Position;
+            isFirstBall = true;
+        }
+        else
+        {
+            loaded.moveTo(LoadedPosition!.Transform.Position, LoadMoveTime, Vector3.Zero);
+        }
+        _waitingBubble = null;
+        CreateBubbleShoot(0);
+        _shootArrow?.UpdateDotColor(loaded.ID);
+    }
+
+    /// <summary>
+    /// The motion check of every launcher bubble: 3 above the escape limit, 4 below the field, 1 past
+    /// the left wall line, 2 past the right one, else 0.
+    /// </summary>
+    public int onBubbleMove(Vector3 position, Bubble b)
+    {
+        var halfCell = 0.5f * Bubble.BUBBLE_RADIUS;
+        if (position.Y > topWall - halfCell + 5) return 3;
+        if (position.Y < botWall + halfCell) return 4;
+        if (position.X < leftWall + halfCell) return 1;
+        if (position.X > rightWall - halfCell) return 2;
+        return 0;
+    }
+
+    /// <summary>Advances every flying bubble one step.</summary>
+    public void UpdateFlyingBubble()
+    {
+    }
+
+    /// <summary>After a resolved shot, recolours launcher bubbles whose colour has left the board.</summary>
+    public void UpdateBulletBubbles()
+    {
+    }
+
+    /// <summary>Sets the launcher character to the named state ("state1"…"state4"), looping or not.</summary>
+    public void SetState(string name, bool isLoop)
+    {
+        if (cat == null || !cat.States.TryGetValue(name, out var clip)) return;
+        if (clip.Loop != isLoop) cat.States[name] = WithLoop(clip, isLoop);
+        cat.Play(name);
+    }
+
+    static AnimationClip WithLoop(AnimationClip clip, bool loop)
+    {
+        var copy = new AnimationClip(clip.Name, clip.Length, loop);
+        copy.Tracks.AddRange(clip.Tracks);
+        copy.Events.AddRange(clip.Events);
+        return copy;
+    }
+}

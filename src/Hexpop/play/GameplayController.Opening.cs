@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Board;
+using Hexpop.Bubbles;
+using Hexpop.Engine;
+
+namespace Hexpop.Play;
+
+// Starting a game: the board for the mode, the counters, and the two-phase opening move that glides
+// the board to its start height, shows the launcher and starts play.
+public sealed partial class GameplayController
+{
+    /// <summary>Shots given on top of the level's own count.</summary>
+    public const int ExtraShots = 12;
+    public const int EndlessShots = 10000;
+    /// <summary>Opening moves shorter than this distance take <see cref="ShortOpeningTime"/>.</summary>
+    const float LongOpeningDistance = 6f;
+    const float ShortOpeningTime = 1.5f;
+    const float EndlessOpeningTime = 2.5f;
+    const float PhaseTwoSlowdown = 2.5f;
+
+    /// <summary>Prepares a game for <see cref="GlobalData.gameMode"/>; called once, a frame after the scene opens.</summary>
+    public void StartGame()
+    {
+        // The booster bar refreshes its buttons and the pause button's group stops taking touches
+        // here, once the booster bar exists.
+        var game = new GameManager();
+        switch (GlobalData.gameMode)
+        {
+            case GlobalData.GameMode.CLASSIC_MODE:
+                _board = CreateBoard(ModeClassicPrefabs);
+                _board?.InitBubbleBoard();
+                StartLevelGame(game, _board?.Moves() ?? 0);
+                break;
+            case GlobalData.GameMode.STORY_MODE:
+            case GlobalData.GameMode.BONUS_MODE:
+                // Played on the level board like classic, each with its own level's shot count.
+                var board = CreateBoard(ModeClassicPrefabs) as BubbleBoard;
+                _board = board;
+                board?.InitBubbleBoard();
+                StartLevelGame(game, board?.LevelMoves() ?? 0);
+                break;
+            case GlobalData.GameMode.ENDLESS_MODE:
+                _board = CreateBoard(ModeEndlessPrefabs);
+                _board?.InitBubbleBoard();
+                AlertLine?.SetActive(true);
+                game.RemainBubbleShoot = EndlessShots;
+                game.CurrentScore = 0;
+                game.ScoreInOneShoot = 0;
+                game.ScoreTargetEndless = GameManager.SCORE_EACH_LEVEL;
+                game.ScoreTargetLast = 0;
+                txtBubble?.Owner.SetActive(false);
+                targetEndless?.SetActive(true);
+                targetClassic?.SetActive(false);
+                break;
+        }
+        if (txtLevel != null) txtLevel.Text = GlobalData.GetCurrentLevel().ToString();
+        GameStarted = false;
+        _canPower = false;
+    }
+
+    void StartLevelGame(GameManager game, int moves)
+    {
+        game.RemainBubbleShoot = moves + ExtraShots;
+        game.CurrentScore = 0;
+        game.ScoreInOneShoot = 0;
+        targetClassic?.SetActive(true);
+        targetEndless?.SetActive(false);
+        if (txtTargetClassic != null) GlobalData.tartgetPosition = UiToWorld(txtTargetClassic.Transform.Position);
+    }
+
+    /// <summary>A board from its template under <see cref="BoardAttachPoint"/>, placed by its local position; none without a template.</summary>
+    IBubbleBoard? CreateBoard(SceneObject? template)
+    {
+        if (template == null) return null;
+        var board = Scene.Instantiate(template, parent: BoardAttachPoint);
+        return board.GetComponent<IBubbleBoard>();
+    }
+
+    /// <summary>Phase 1 of the opening: the board glides to its start height, then phase 2 begins.</summary>
+    public IEnumerator StartTheGamePhase1()
+    {
+        allLoadingDone = true;
+        yield return Wait.Seconds(0.2f);
+        var mover = BoardMover();
+        LowBubblePos = 0;
+        foreach (var b in _board!.getBubbleList() ?? new List<Bubble>())
+            if (Exists(b) && LowBubblePos > b._positionY) LowBubblePos = b._positionY;
+        botDest = OpeningTargetHeight();
+        var distance = botDest - topLimit;
+        camMoveTime = distance >= LongOpeningDistance ? distance : ShortOpeningTime;
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE) camMoveTime = EndlessOpeningTime;
+        mover.moveTo(BoardAt(botDest), camMoveTime, Vector3.Zero, null, 0);
+        yield return Wait.Seconds(camMoveTime);
+        startGamePhase1Ended = true;
+        StartRoutine(StartTheGamePhase2(false));
+    }
+
+    /// <summary>
+    /// Where the board rests after the opening: the lowest row at <see cref="botLimit"/>. The story
+    /// field uses the same rule, so that it starts above its danger line.
+    /// </summary>
+    float OpeningTargetHeight()
+    {
+        var pitch = Bubble.BUBBLE_RADIUS + _board!.ReduceY();
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
+            return botLimit - (LowBubblePos + pitch * scaleRate + (AlertLine?.Transform.Position.Y ?? 0));
+        return botLimit - LowBubblePos * pitch * scaleRate;
+    }
+
+    /// <summary>Skips the rest of the opening move: every routine of the controller stops, phase 2 runs at once.</summary>
+    void SkipOpeningMove()
+    {
+        startGamePhase1Ended = true;
+        StopAllRoutines();
+        StartRoutine(StartTheGamePhase2(true));
+    }
+
+    /// <summary>Phase 2 of the opening: finishes the board's move (at once when skipped), shows the launcher and starts play.</summary>
+    public IEnumerator StartTheGamePhase2(bool runFast)
+    {
+        // 1. finish the board's move
+        var mover = BoardMover();
+        mover.StopAllRoutines();
+        var duration = runFast ? 0 : (camMoveTime - mover.TimeMoved) / PhaseTwoSlowdown;
+        mover.moveTo(BoardAt(botDest), duration, Vector3.Zero, null, 0);
+        yield return Wait.Seconds(duration);
+        // 2. show the launcher and the counters
+        ShowLauncher();
+        _usingArrow = false;
+        _arrowUpgrade = false;
+        _shootArrow?.CreateDots();
+        yield return Wait.Seconds(0.6f);
+        // 3. play starts with the first waiting bubble
+        GameStarted = true;
+        Instance!.CreateBubbleShoot(0);
+        shootDelay = 0;
+        yield return Wait.NextFrame;
+        // 4. the active window, and the touch zones
+        if (GlobalData.gameMode == GlobalData.GameMode.CLASSIC_MODE) _board!.LowestY(_board.LowestBubbleY());
+        _board!.HiddenBubble();
+        // The pause button's group takes touches again here, once the booster bar exists.
+        if (touchableCol != null) touchableCol.Enabled = true;
+        if (swapBubbleCol != null) swapBubbleCol.Enabled = true;
+        _canPower = true;
+        if (pencilCol != null) pencilCol.Enabled = true;
+    }
+
+    void ShowLauncher()
+    {
+        ArrowMove?.SetActive(true);
+        can?.SetActive(true);
+        if (ArrowMove != null) Engine.Tweens.ScaleTo(ArrowMove, Vector3.One, 0.3f, AfterArrowShown);
+        GameEnded = false;
+        GamePaused = false;
+        var game = GameManager.currentInstance;
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
+        {
+            if (txtTargetEndless != null) txtTargetEndless.Text = Engine.Store.Get(GlobalData.GameMode.ENDLESS_MODE.ToString(), 0).ToString();
+            return;
+        }
+        txtBubble?.Owner.SetActive(true);
+        if (txtTargetClassic != null) txtTargetClassic.Text = $"{game.CurrentDragon}/{game.DragonTarget}";
+    }
+
+    void AfterArrowShown()
+    {
+        if (GlobalData.gameMode != GlobalData.GameMode.CLASSIC_MODE || txtBubble == null) return;
+        var label = txtBubble.Owner;
+        Engine.Tweens.DelayedCall(0.5f, () => Engine.Tweens.ScaleTo(label, Vector3.One, 0.3f));
+    }
+
+    MovingQueue BoardMover() =>
+        _board!.Owner.GetComponent<MovingQueue>() ?? throw new InvalidOperationException("The board template carries no MovingQueue.");
+
+    /// <summary>The board's world position with its height replaced.</summary>
+    Vector3 BoardAt(float height)
+    {
+        var p = _board!.Transform.Position;
+        return new Vector3(p.X, height, p.Z);
+    }
+}

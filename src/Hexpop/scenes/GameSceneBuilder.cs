@@ -1,0 +1,39 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Engine;
+using Hexpop.Engine.Rendering;
+using Hexpop.Play;
+using Hexpop.Screens;
+
+namespace Hexpop.Scenes;
+
+/// <summary>
+/// The game scene: the template registry, the background, the play controller with its play field and
+/// display, the harness's state source, and the starter that begins the game a frame later.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string Name = "GameScene";
+
+    public static void Build(Scene scene)
+    {
+        // The registry comes first: it draws the palette rotation when it is created.
+        var registry = scene.Create<BubblePrefabManager>("BubblePrefabManager");
+        BubbleTemplates.Fill(registry);
+        Background(scene);
+        var controller = scene.Create<GameplayController>("GameplayController");
+        PlayFieldBuilder.Build(scene, controller);
+        HudBuilder.Build(scene, controller);
+        controller.Owner.AddComponent<GameStateSource>().controller = controller;
+        scene.Create<GameSceneStarter>("GameSceneStarter");
+    }
+
+    /// <summary>One of the backgrounds, at random, behind everything.</summary>
+    static void Background(Scene scene)
+    {
+        var sprite = scene.Create<SpriteRenderer>("Background");
+        sprite.Look = GameLooks.Background(scene.Engine.Random.Range(0, GameLooks.Backgrounds));
+        sprite.Size = new Vector2(6, 10);
+        sprite.Transform.LocalPosition = new Vector3(0, 0, 20);
+    }
+}

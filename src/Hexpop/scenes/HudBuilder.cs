@@ -1,0 +1,74 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Engine.Rendering;
+using Hexpop.Engine.UI;
+using Hexpop.Play;
+
+namespace Hexpop.Scenes;
+
+/// <summary>
+/// The heads-up display on a 480 × 800 canvas (origin at the centre, y up): a top bar with the score,
+/// the level and the rescue target beside a dragon, and the shots-left badge beside the launcher.
+/// </summary>
+static class HudBuilder
+{
+    const float TopBarY = 362;
+    static readonly Rgba Caption = Rgba.Hex("#FFE7A3");
+    static readonly Rgba Value = Rgba.White;
+
+    public static void Build(Scene scene, GameplayController controller)
+    {
+        var canvas = scene.Create("HUD");
+        canvas.AddComponent<UiCanvas>();
+        Image(scene, canvas, "TopBar", GameLooks.HudTop, new Vector2(0, TopBarY), new Vector2(480, 76));
+
+        Label(scene, canvas, "ScoreCaption", "SCORE", new Vector2(-165, TopBarY + 18), 15, Caption);
+        controller.txtCurScore = Label(scene, canvas, "txtCurScore", "0", new Vector2(-165, TopBarY - 8), 28, Value);
+        Label(scene, canvas, "LevelCaption", "LEVEL", new Vector2(0, TopBarY + 18), 15, Caption);
+        controller.txtLevel = Label(scene, canvas, "txtLevel", "", new Vector2(0, TopBarY - 8), 30, Value);
+
+        var classic = Group(scene, canvas, "targetClassic", new Vector2(160, TopBarY));
+        Image(scene, classic, "DragonIcon", GameLooks.DragonGreen, new Vector2(-40, 0), new Vector2(50, 50));
+        controller.txtTargetClassic = Label(scene, classic, "txtTargetClassic", "0/0", new Vector2(22, 0), 28, Value);
+        controller.targetClassic = classic;
+
+        var endless = Group(scene, canvas, "targetEndless", new Vector2(160, TopBarY));
+        Label(scene, endless, "BestCaption", "BEST", new Vector2(0, 18), 15, Caption);
+        controller.txtTargetEndless = Label(scene, endless, "txtTargetEndless", "0", new Vector2(0, -8), 24, Value);
+        endless.SetActive(false);
+        controller.targetEndless = endless;
+
+        // The badge stays; its number shows once the opening has ended.
+        var badge = Image(scene, canvas, "ShotsBadge", GameLooks.HudBadge, new Vector2(-172, -330), new Vector2(80, 80));
+        controller.txtBubble = Label(scene, badge.Owner, "txtBubble", "", new Vector2(0, 5), 30, Value);
+        controller.txtBubble.Owner.SetActive(false);
+        Label(scene, badge.Owner, "ShotsCaption", "SHOTS", new Vector2(0, -22), 11, Caption);
+    }
+
+    static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 at)
+    {
+        var obj = scene.Create(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0);
+        return obj;
+    }
+
+    static UIImage Image(Scene scene, SceneObject parent, string name, string look, Vector2 at, Vector2 size)
+    {
+        var image = scene.Create<UIImage>(name, parent);
+        image.Look = look;
+        image.Size = size;
+        image.Transform.LocalPosition = new Vector3(at, 0);
+        return image;
+    }
+
+    static UILabel Label(Scene scene, SceneObject parent, string name, string text, Vector2 at, float size, Rgba color)
+    {
+        var label = scene.Create<UILabel>(name, parent);
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Size = new Vector2(150, size * 1.3f);
+        label.Transform.LocalPosition = new Vector3(at, 0);
+        return label;
+    }
+}

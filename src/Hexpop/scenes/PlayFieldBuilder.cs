@@ -1,0 +1,163 @@
+using System.Numerics;
+using Hexpop.Board;
+using Hexpop.Bubbles;
+using Hexpop.Engine;
+using Hexpop.Engine.Animation;
+using Hexpop.Engine.Physics;
+using Hexpop.Engine.Rendering;
+using Hexpop.Play;
+
+namespace Hexpop.Scenes;
+
+/// <summary>
+/// The play field of the game scene, in world units (the camera shows y −5…5, x −3…3): the board and
+/// launcher templates, the anchors, the walls, the touch zones, the bottom catcher, the danger line
+/// and the launcher with its character.
+/// </summary>
+static class PlayFieldBuilder
+{
+    /// <summary>Board x that centres a field of ten cells (shifted rows included) on the screen.</summary>
+    public const float BoardX = -2.54f;
+    public static readonly Vector3 LoadedAt = new(0, -3.6f, 0);
+    public static readonly Vector3 WaitingAt = new(-1.05f, -3.95f, 0);
+    public const float DangerLineY = -2.3f;
+    const float CatcherY = -7f;
+    const float WallThickness = 0.3f;
+    /// <summary>Shots travel 1 / this field units per frame.</summary>
+    const int FlyingSpeed = 4;
+
+    public static void Build(Scene scene, GameplayController controller)
+    {
+        var field = scene.Create("PlayField");
+        var attach = scene.Create("BoardAttachPoint", field);
+        controller.BoardAttachPoint = attach;
+        controller.ModeClassicPrefabs = LevelBoardTemplate();
+        // The endless board arrives with its own template; until then the endless mode has no board.
+        controller.ModeEndlessPrefabs = null;
+        controller.BubbleHolderPrefabs = BubbleTemplate("LauncherBubble");
+        controller._flyingSpeed = FlyingSpeed;
+        controller.LoadedPosition = Anchor(scene, field, "LoadedPosition", LoadedAt);
+        controller.WaitingPosition = Anchor(scene, field, "WaitingPosition", WaitingAt);
+        Walls(scene, field);
+        controller.touchableCol = Zone(scene, field, "AimingZone", new Vector2(0, 0.8f), new Vector2(GameplayController.rightWall * 2, 7.6f));
+        controller.swapBubbleCol = Zone(scene, field, "SwapZone", new Vector2(WaitingAt.X, WaitingAt.Y), new Vector2(0.9f, 0.9f));
+        controller.pencilCol = Zone(scene, field, "PencilZone", new Vector2(LoadedAt.X, LoadedAt.Y - 0.3f), new Vector2(1.0f, 0.9f));
+        BottomCatcher(scene, field);
+        controller.AlertLine = Picture(scene, field, "AlertLine", GameLooks.FieldDangerLine, new Vector3(0, DangerLineY, 1), new Vector2(5.4f, 0.14f));
+        controller.AlertLine.SetActive(false);
+        controller.can = Picture(scene, field, "can", GameLooks.LauncherBase, LoadedAt + new Vector3(0, -0.3f, 0.5f), new Vector2(1.2f, 0.9f));
+        controller.can.SetActive(false);
+        controller.cat = LauncherCharacter(scene, field);
+        controller.ArrowMove = AimGuideHolder(scene, field, controller);
+        controller.targetStar = StarTemplate();
+    }
+
+    /// <summary>The level board: board component and its mover on the root, the bubble holder as child 0, the ceiling above row 0.</summary>
+    static SceneObject LevelBoardTemplate()
+    {
+        var root = new SceneObject("BubbleBoard");
+        var board = root.AddComponent<BubbleBoard>();
+        root.AddComponent<MovingQueue>();
+        board.BoardBubblePrefab = BubbleTemplate("Bubble");
+        // Placed under the anchor at the top, from where the opening move glides it to its height.
+        root.Transform.LocalPosition = new Vector3(BoardX, GameplayController.topLimit, 0);
+        new SceneObject("BubbleHolder").SetParent(root, worldPositionStays: false);
+        var ceiling = new SceneObject("Ceiling");
+        var sprite = ceiling.AddComponent<SpriteRenderer>();
+        sprite.Look = GameLooks.FieldCeiling;
+        sprite.Size = new Vector2(5.8f, 0.34f);
+        ceiling.SetParent(root, worldPositionStays: false);
+        ceiling.Transform.LocalPosition = new Vector3(-BoardX, 0.46f, 0.5f);
+        return root;
+    }
+
+    /// <summary>A bubble: the record and its mover; its look comes from the registry.</summary>
+    static SceneObject BubbleTemplate(string name)
+    {
+        var obj = new SceneObject(name) { Tag = "bubble" };
+        obj.AddComponent<Bubble>().BouncyMat = new PhysicsMaterial(0.6f, 0.1f);
+        obj.AddComponent<MovingQueue>();
+        return obj;
+    }
+
+    static SceneObject Anchor(Scene scene, SceneObject field, string name, Vector3 at)
+    {
+        var obj = scene.Create(name, field);
+        obj.Transform.LocalPosition = at;
+        return obj;
+    }
+
+    /// <summary>The side walls stand just outside the bounce lines, so falling bubbles bounce off them.</summary>
+    static void Walls(Scene scene, SceneObject field)
+    {
+        foreach (var (name, x) in new[] { ("LeftWall", GameplayController.leftWall - WallThickness / 2), ("RightWall", GameplayController.rightWall + WallThickness / 2) })
+        {
+            var wall = Picture(scene, field, name, GameLooks.FieldWall, new Vector3(x, 0, 2), new Vector2(WallThickness, 10));
+            // Colliders take their shape when added, so they are set up before.
+            wall.AddComponent(new BoxCollider { Size = new Vector2(WallThickness, 20) });
+        }
+    }
+
+    /// <summary>A touch zone: a trigger, so falling bubbles pass; off until the opening has ended.</summary>
+    static Collider Zone(Scene scene, SceneObject field, string name, Vector2 centre, Vector2 size)
+    {
+        var obj = Anchor(scene, field, name, new Vector3(centre, 0));
+        var zone = new BoxCollider { IsTrigger = true, Size = size, Enabled = false };
+        obj.AddComponent(zone);
+        return zone;
+    }
+
+    /// <summary>Below everything a bubble can reach on the board; falling bubbles end here.</summary>
+    static void BottomCatcher(Scene scene, SceneObject field)
+    {
+        var obj = Anchor(scene, field, "BottomCatcher", new Vector3(0, CatcherY, 0));
+        obj.Tag = "dropkill";
+        obj.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(12, 1.5f) });
+    }
+
+    static SceneObject Picture(Scene scene, SceneObject parent, string name, string look, Vector3 at, Vector2 size)
+    {
+        var obj = Anchor(scene, parent, name, at);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Look = look;
+        sprite.Size = size;
+        return obj;
+    }
+
+    /// <summary>The launcher character beside the launcher: states "state1"…"state4" show its four looks with a small bob.</summary>
+    static Animator LauncherCharacter(Scene scene, SceneObject field)
+    {
+        var cat = Anchor(scene, field, "cat", new Vector3(1.3f, -3.85f, 0.4f));
+        Picture(scene, cat, "Body", GameLooks.LauncherStand, Vector3.Zero, new Vector2(1.3f, 1.3f));
+        var animator = cat.AddComponent<Animator>();
+        animator.States = new Dictionary<string, AnimationClip>
+        {
+            [GlobalData.STATE_CAT_STAND] = GameClips.LauncherState(GlobalData.STATE_CAT_STAND, GameLooks.LauncherStand, 1.2f, 0.03f, loop: true),
+            [GlobalData.STATE_CAT_THROW] = GameClips.LauncherState(GlobalData.STATE_CAT_THROW, GameLooks.LauncherThrow, 0.4f, 0.06f, loop: false),
+            [GlobalData.STATE_CAT_WIN] = GameClips.LauncherState(GlobalData.STATE_CAT_WIN, GameLooks.LauncherWin, 0.6f, 0.08f, loop: true),
+            [GlobalData.STATE_CAT_LOSE] = GameClips.LauncherState(GlobalData.STATE_CAT_LOSE, GameLooks.LauncherLose, 1.0f, 0.02f, loop: false),
+        };
+        animator.DefaultState = GlobalData.STATE_CAT_STAND;
+        return animator;
+    }
+
+    /// <summary>The aim guide's holder at the launcher, hidden and shrunk until the opening shows it.</summary>
+    static SceneObject AimGuideHolder(Scene scene, SceneObject field, GameplayController controller)
+    {
+        var holder = Anchor(scene, field, "ArrowMove", LoadedAt);
+        holder.Transform.LocalScale = new Vector3(0, 0, 1);
+        controller._shootArrow = holder.AddComponent<ArrowController>();
+        holder.SetActive(false);
+        return holder;
+    }
+
+    static SceneObject StarTemplate()
+    {
+        var star = new SceneObject("targetStar");
+        var sprite = star.AddComponent<SpriteRenderer>();
+        sprite.Look = GameLooks.FxStar;
+        sprite.Size = new Vector2(0.5f, 0.5f);
+        star.AddComponent<SmoothMove>();
+        return star;
+    }
+}
