@@ -1,0 +1,37 @@
+using Hexpop.Bubbles;
+using Hexpop.Level;
+using Hexpop.Play;
+
+namespace Hexpop.Tests.Fixtures;
+
+/// <summary>Puts every process-wide value of the play spine back to its initial state.</summary>
+static class GameStatics
+{
+    public static void Reset()
+    {
+        GlobalData.currentLevel = 1;
+        GlobalData.RateCount = 0;
+        GlobalData.gameMode = GlobalData.GameMode.CLASSIC_MODE;
+        GlobalData.tartgetPosition = default;
+        GlobalData.COUNT_NUMBER_SHOW_INTERSTITIAL = 0;
+        MapData.levelData.Clear();
+        MapData.moveData.Clear();
+        MapData.targetData.Clear();
+        MapData.isStartWithLeft = true;
+        GameplayController.Instance = null;
+        GameplayController.leftWall = -2.7f;
+        GameplayController.rightWall = 2.7f;
+        GameplayController.topWall = 10.56f;
+        GameplayController.botWall = -4f;
+        GameplayController.botLimit = 0.55f;
+        GameplayController.topLimit = 3.76f;
+        GameplayController.scaleRate = 1f;
+        GameplayController.timeCount = 0f;
+        Bubble.BUBBLE_RADIUS = 0.535f;
+        Bubble.BUBBLE_COLLIDE_RADIUS = 0.43f;
+        Bubble.dem = 0;
+        Bubble.delayDrop = 0;
+        BubblePrefabManager._instance = null;
+        _ = new GameManager();
+    }
+}

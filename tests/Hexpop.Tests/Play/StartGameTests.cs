@@ -1,0 +1,72 @@
+using Hexpop.Board;
+using Hexpop.Play;
+using Hexpop.Tests.Fixtures;
+
+namespace Hexpop.Tests.Play;
+
+[Collection(GameStaticsCollection.Name)]
+public class StartGameTests
+{
+    readonly GameSceneFixture f = new GameSceneFixture().OpenIdle();
+    GameManager Game => GameManager.currentInstance;
+
+    [Fact]
+    public void A_classic_level_of_twenty_moves_starts_with_thirty_two_shots_and_its_target_panel()
+    {
+        GlobalData.currentLevel = 3;
+        TestLevels.Add(3, 20, "1b2");
+        var before = Game;
+        f.Controller.StartGame();
+        Assert.NotSame(before, Game);
+        Assert.Equal(32, Game.RemainBubbleShoot);
+        Assert.IsType<BubbleBoard>(f.Controller._board);
+        Assert.Same(f.Controller.BoardAttachPoint, f.Controller._board!.Owner.Parent);
+        Assert.True(f.Controller.targetClassic!.ActiveSelf);
+        Assert.False(f.Controller.targetEndless!.ActiveSelf);
+        Assert.Equal("3", f.Controller.txtLevel!.Text);
+        Assert.Equal(f.Controller.UiToWorld(f.Controller.txtTargetClassic!.Transform.Position), GlobalData.tartgetPosition);
+        Assert.False(f.Controller.GameStarted);
+        Assert.False(f.Controller._canPower);
+    }
+
+    [Theory]
+    [InlineData(GlobalData.GameMode.STORY_MODE, 3, 27)]
+    [InlineData(GlobalData.GameMode.BONUS_MODE, 103, 21)]
+    public void Story_and_bonus_games_load_their_own_level_with_its_shots_plus_twelve(GlobalData.GameMode mode, int key, int shots)
+    {
+        GlobalData.gameMode = mode;
+        GlobalData.currentLevel = 3;
+        TestLevels.Add(3, 15, "11");
+        TestLevels.Add(103, 9, "2b2");
+        f.Controller.StartGame();
+        Assert.Equal(shots, Game.RemainBubbleShoot);
+        Assert.True(f.Controller.targetClassic!.ActiveSelf);
+        f.Frames(1);
+        Assert.Same(Hexpop.Level.MapData.levelData[key], f.Board.mapData);
+    }
+
+    [Fact]
+    public void An_endless_start_gives_ten_thousand_shots_the_stage_target_and_the_danger_line()
+    {
+        GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
+        f.Controller.StartGame();
+        Assert.Equal((10000, 40000, 0), (Game.RemainBubbleShoot, Game.ScoreTargetEndless, Game.ScoreTargetLast));
+        Assert.True(f.Controller.AlertLine!.ActiveSelf);
+        Assert.False(f.Controller.txtBubble!.Owner.ActiveSelf);
+        Assert.True(f.Controller.targetEndless!.ActiveSelf);
+        Assert.False(f.Controller.targetClassic!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(480, 800, 0, true)]    // 933 px at 96 dpi: 9.7 inches
+    [InlineData(480, 800, 160, false)] // 5.8 inches
+    [InlineData(1080, 1920, 420, false)] // 5.2 inches
+    [InlineData(1536, 2048, 264, true)]
+    public void A_screen_of_six_inches_or_more_is_a_tablet(int width, int height, int dpi, bool tablet)
+    {
+        var camera = f.Engine.Camera;
+        (camera.ScreenWidth, camera.ScreenHeight, camera.Dpi) = (width, height, dpi);
+        Assert.Equal(tablet, f.Controller.IsTablet());
+        Assert.Equal(!tablet, f.Controller.IsPhone());
+    }
+}
