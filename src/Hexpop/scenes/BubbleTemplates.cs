@@ -9,49 +9,49 @@ namespace Hexpop.Scenes;
 /// <summary>
 /// The registry's templates: a shown part for every bubble look, the break effects and the score
 /// label. A shown part is a root with an animator (its three clips) whose child 0 is the picture that
-/// breaks; dragons and item rewards carry their tag on the root and their figure in a child "Render"
-/// inside a glass shell.
+/// breaks. Dragons and item rewards carry their tag on the root; an item reward also carries a
+/// smaller copy of itself, "Render", which is what stays to fall once its bubble has burst.
 /// </summary>
 static class BubbleTemplates
 {
     /// <summary>Drawn diameter of a bubble: a touch over the grid pitch, so neighbours meet.</summary>
     public const float BubbleSize = 0.56f;
-    const float FigureSize = 0.44f;
+    const float RewardSize = 0.4f;
 
     public static void Fill(BubblePrefabManager registry)
     {
         for (var slot = 0; slot < 6; slot++)
         {
-            registry.NormalBubblePrefabs[slot] = ShownPart($"Color{slot}", GameLooks.BubbleColor(slot));
-            registry.MagicBubblePrefabs[slot] = ShownPart($"Magic{slot}", GameLooks.BubbleMagic(slot));
+            registry.NormalBubblePrefabs[slot] = ShownPart($"Color{slot}", LookNames.BubbleColor(slot));
+            registry.MagicBubblePrefabs[slot] = ShownPart($"Magic{slot}", LookNames.BubbleMagic(slot));
         }
         registry.DragonBubblePrefabs = new SceneObject?[]
         {
-            InShell("DragonGreen", "SGreen", GameLooks.DragonGreen),
-            InShell("DragonPink", "SPink", GameLooks.DragonPink),
-            InShell("DragonBlue", "SBlue", GameLooks.DragonBlue),
-            InShell("ItemRainbow", "Rainbow", GameLooks.ItemRainbow),
-            InShell("ItemExtend", "Extend", GameLooks.ItemExtend),
-            InShell("ItemPencil", "Pencil", GameLooks.ItemPencil),
-            InShell("ItemBomb", "Bomb", GameLooks.ItemBomb),
+            ShownPart("DragonGreen", LookNames.DragonGreen, "SGreen"),
+            ShownPart("DragonPink", LookNames.DragonPink, "SPink"),
+            ShownPart("DragonBlue", LookNames.DragonBlue, "SBlue"),
+            ItemReward("ItemRainbow", LookNames.ItemRainbow, "Rainbow"),
+            ItemReward("ItemExtend", LookNames.ItemExtend, "Extend"),
+            ItemReward("ItemPencil", LookNames.ItemPencil, "Pencil"),
+            ItemReward("ItemBomb", LookNames.ItemBomb, "Bomb"),
         };
-        registry.BubblePrefabs = ShownPart("Plain", GameLooks.BubblePlain);
-        registry.RockBubblePrefabs = ShownPart("Rock", GameLooks.BubbleRock);
-        registry.IceBubblePrefabs = ShownPart("Ice", GameLooks.BubbleIce);
-        registry.BreakBubblePrefabs = ShownPart("Break", GameLooks.BubbleBreak);
-        registry.RainbowBubblePrefabs = ShownPart("Rainbow", GameLooks.BubbleRainbow);
-        registry.BombBubblePrefabs = ShownPart("Bomb", GameLooks.BubbleBomb);
-        registry.DirectionBubblePrefabs = ShownPart("Direction", GameLooks.BubbleDirection);
-        registry.SkillGreenBubblePrefabs = ShownPart("Skill", GameLooks.BubbleSkill);
-        registry.PencilBubblePrefabs = ShownPart("Pencil", GameLooks.BubblePencil);
+        registry.BubblePrefabs = ShownPart("Plain", LookNames.BubblePlain);
+        registry.RockBubblePrefabs = ShownPart("Rock", LookNames.BubbleRock);
+        registry.IceBubblePrefabs = ShownPart("Ice", LookNames.BubbleIce);
+        registry.BreakBubblePrefabs = ShownPart("Break", LookNames.BubbleBreak);
+        registry.RainbowBubblePrefabs = ShownPart("Rainbow", LookNames.BubbleRainbow);
+        registry.BombBubblePrefabs = ShownPart("Bomb", LookNames.BubbleBomb);
+        registry.DirectionBubblePrefabs = ShownPart("Direction", LookNames.BubbleDirection);
+        registry.SkillGreenBubblePrefabs = ShownPart("Skill", LookNames.BubbleSkill);
+        registry.PencilBubblePrefabs = ShownPart("Pencil", LookNames.BubblePencil);
         registry.ScoreText = ScoreLabel();
-        registry.EffBreakBubblePrefabs = Effect("EffBreakBubble", GameLooks.FxBurst, 0.9f, 0.5f);
-        registry.iceBreakerPrefabs = Effect("IceBreaker", GameLooks.FxIce, 0.9f, 0.6f);
-        registry.breakEggPrefab = Effect("BreakEgg", GameLooks.FxEgg, 1.0f, 0.8f);
-        registry.bombEffPrefab = Effect("BombEffect", GameLooks.FxBomb, 2.6f, 0.8f);
-        registry.rainbowEffPrefab = Effect("RainbowEffect", GameLooks.FxRainbow, 1.6f, 0.8f);
+        registry.EffBreakBubblePrefabs = Effect("EffBreakBubble", LookNames.FxBurst, 0.9f, 0.5f);
+        registry.iceBreakerPrefabs = Effect("IceBreaker", LookNames.FxIce, 0.9f, 0.6f);
+        registry.breakEggPrefab = Effect("BreakEgg", LookNames.FxEgg, 1.0f, 0.8f);
+        registry.bombEffPrefab = Effect("BombEffect", LookNames.FxBomb, 2.6f, 0.8f);
+        registry.rainbowEffPrefab = Effect("RainbowEffect", LookNames.FxRainbow, 1.6f, 0.8f);
         // The magic effect sweeps the whole row, so it is as wide as the field.
-        registry.magicEffPrefab = Effect("MagicEffect", GameLooks.FxMagic, 5.4f, 0.8f, height: 0.7f);
+        registry.magicEffPrefab = Effect("MagicEffect", LookNames.FxMagic, 5.4f, 0.8f, height: 0.7f);
     }
 
     static SceneObject ShownPart(string name, string look, string tag = "Untagged")
@@ -65,10 +65,11 @@ static class BubbleTemplates
         return root;
     }
 
-    static SceneObject InShell(string name, string tag, string figure)
+    static SceneObject ItemReward(string name, string look, string tag)
     {
-        var root = ShownPart(name, GameLooks.BubblePlain, tag);
-        Sprite("Render", root, figure, FigureSize, new Vector3(0, 0, -0.01f));
+        var root = ShownPart(name, look, tag);
+        // Behind the picture, so it only shows once the picture has broken.
+        Sprite("Render", root, look, RewardSize, new Vector3(0, 0, 0.01f));
         return root;
     }
 

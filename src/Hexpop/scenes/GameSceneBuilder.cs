@@ -32,7 +32,7 @@ public static class GameSceneBuilder
     static void Background(Scene scene)
     {
         var sprite = scene.Create<SpriteRenderer>("Background");
-        sprite.Look = GameLooks.Background(scene.Engine.Random.Range(0, GameLooks.Backgrounds));
+        sprite.Look = LookNames.Background(scene.Engine.Random.Range(0, LookNames.Backgrounds));
         sprite.Size = new Vector2(6, 10);
         sprite.Transform.LocalPosition = new Vector3(0, 0, 20);
     }

@@ -24,7 +24,8 @@ public class StartGameTests
         Assert.True(f.Controller.targetClassic!.ActiveSelf);
         Assert.False(f.Controller.targetEndless!.ActiveSelf);
         Assert.Equal("3", f.Controller.txtLevel!.Text);
-        Assert.Equal(f.Controller.UiToWorld(f.Controller.txtTargetClassic!.Transform.Position), GlobalData.tartgetPosition);
+        // The label sits at (182, 362) on the 480 × 800 canvas: 80 canvas units to a field unit.
+        Assert.Equal(new System.Numerics.Vector3(182 / 80f, 362 / 80f, 0), GlobalData.tartgetPosition);
         Assert.False(f.Controller.GameStarted);
         Assert.False(f.Controller._canPower);
     }

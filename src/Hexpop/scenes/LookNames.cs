@@ -1,7 +1,7 @@
 namespace Hexpop.Scenes;
 
-/// <summary>The look ids the scenes' objects carry; the game's looks code paints them.</summary>
-public static class GameLooks
+/// <summary>The look ids the scenes' objects carry, in one place; the game's looks code paints them.</summary>
+public static class LookNames
 {
     public static string BubbleColor(int slot) => $"bubble.color.{slot}";
     public static string BubbleMagic(int slot) => $"bubble.magic.{slot}";
