@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
 using Hexpop.Engine.Rendering;
+using Hexpop.Play;
 
 namespace Hexpop.Scenes;
 
@@ -14,9 +15,14 @@ namespace Hexpop.Scenes;
 /// </summary>
 static class BubbleTemplates
 {
-    /// <summary>Drawn diameter of a bubble: a touch over the grid pitch, so neighbours meet.</summary>
-    public const float BubbleSize = 0.56f;
-    const float RewardSize = 0.4f;
+    /// <summary>Drawn diameter of a bubble on the board: a touch over the grid pitch, so neighbours meet.</summary>
+    public const float BubbleDiameter = 0.56f;
+    /// <summary>
+    /// A bubble object is at full size at the loaded bubble's scale (0.68): the board's bubbles carry that
+    /// scale too, so a shot keeps its size when the board takes it in.
+    /// </summary>
+    static readonly float BubbleSize = BubbleDiameter / GameplayController.LoadedScale.X;
+    static readonly float RewardSize = 0.7f * BubbleSize;
 
     public static void Fill(BubblePrefabManager registry)
     {

@@ -71,10 +71,11 @@ static class PlayFieldBuilder
         return root;
     }
 
-    /// <summary>A bubble: the record and its mover; its look comes from the registry.</summary>
+    /// <summary>A bubble at full size: the record and its mover; its look comes from the registry.</summary>
     static SceneObject BubbleTemplate(string name)
     {
         var obj = new SceneObject(name) { Tag = "bubble" };
+        obj.Transform.LocalScale = GameplayController.LoadedScale;
         obj.AddComponent<Bubble>().BouncyMat = new PhysicsMaterial(0.6f, 0.1f);
         obj.AddComponent<MovingQueue>();
         return obj;

@@ -55,6 +55,8 @@ public class GameSceneTests
         Assert.True(c._canPower);
         Assert.True(c.touchableCol!.Enabled && c.swapBubbleCol!.Enabled && c.pencilCol!.Enabled);
         Assert.True(c.ArrowMove!.ActiveSelf && c.can!.ActiveSelf && c.txtBubble!.Owner.ActiveSelf);
+        // A shot is drawn as large as the bubbles it joins.
+        Assert.Equal(f.Board._bubbleList[0].ShowingPart!.Transform.LossyScale, c._loadedBubble.ShowingPart!.Transform.LossyScale);
     }
 
     [Fact]
