@@ -3,6 +3,7 @@ using Hexpop.Engine;
 using Hexpop.Engine.Rendering;
 using Hexpop.Engine.UI;
 using Hexpop.Play;
+using static Hexpop.Scenes.UiParts;
 
 namespace Hexpop.Scenes;
 
@@ -43,32 +44,5 @@ static class HudBuilder
         controller.txtBubble = Label(scene, badge.Owner, "txtBubble", "", new Vector2(0, 5), 30, Value);
         controller.txtBubble.Owner.SetActive(false);
         Label(scene, badge.Owner, "ShotsCaption", "SHOTS", new Vector2(0, -22), 11, Caption);
-    }
-
-    static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 at)
-    {
-        var obj = scene.Create(name, parent);
-        obj.Transform.LocalPosition = new Vector3(at, 0);
-        return obj;
-    }
-
-    static UIImage Image(Scene scene, SceneObject parent, string name, string look, Vector2 at, Vector2 size)
-    {
-        var image = scene.Create<UIImage>(name, parent);
-        image.Look = look;
-        image.Size = size;
-        image.Transform.LocalPosition = new Vector3(at, 0);
-        return image;
-    }
-
-    static UILabel Label(Scene scene, SceneObject parent, string name, string text, Vector2 at, float size, Rgba color)
-    {
-        var label = scene.Create<UILabel>(name, parent);
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Size = new Vector2(150, size * 1.3f);
-        label.Transform.LocalPosition = new Vector3(at, 0);
-        return label;
     }
 }

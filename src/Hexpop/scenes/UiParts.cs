@@ -1,0 +1,38 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Engine.Rendering;
+using Hexpop.Engine.UI;
+
+namespace Hexpop.Scenes;
+
+/// <summary>Interface objects for the scene builders, placed in canvas units (480 × 800, origin at the centre, y up).</summary>
+static class UiParts
+{
+    public static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 at)
+    {
+        var obj = scene.Create(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0);
+        return obj;
+    }
+
+    public static UIImage Image(Scene scene, SceneObject parent, string name, string look, Vector2 at, Vector2 size)
+    {
+        var image = scene.Create<UIImage>(name, parent);
+        image.Look = look;
+        image.Size = size;
+        image.Transform.LocalPosition = new Vector3(at, 0);
+        return image;
+    }
+
+    /// <summary>One line of text; the font holds the printable ASCII characters.</summary>
+    public static UILabel Label(Scene scene, SceneObject parent, string name, string text, Vector2 at, float size, Rgba color, float width = 150)
+    {
+        var label = scene.Create<UILabel>(name, parent);
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Size = new Vector2(width, size * 1.3f);
+        label.Transform.LocalPosition = new Vector3(at, 0);
+        return label;
+    }
+}
