@@ -28,14 +28,17 @@ public sealed class IntStore
     bool blocked;
 
     /// <summary>A store in memory only (tests, or a run without a data folder); <see cref="Flush"/> does nothing.</summary>
-    public IntStore() : this(null, new Log(), null) { }
+    public IntStore() : this(null, new Log(), null, null) { }
 
-    IntStore(string? path, Log log, Func<DateTime>? now)
+    IntStore(string? path, Log log, Func<DateTime>? now, Action<string, string>? moveAside)
     {
         FilePath = path == null ? null : Path.GetFullPath(path);
         this.log = log;
         Now = now ?? (() => DateTime.Now);
+        move = moveAside ?? MoveEntry;
     }
+
+    readonly Action<string, string> move;
 
     /// <summary>A store in memory only.</summary>
     public static IntStore InMemory() => new();
@@ -43,9 +46,10 @@ public sealed class IntStore
     /// <summary>Opens the store kept in <paramref name="path"/>; a missing file is an empty store.</summary>
     public static IntStore Open(string path, Log log) => Open(path, log, null);
 
-    internal static IntStore Open(string path, Log log, Func<DateTime>? now)
+    /// <summary>Test seams: the clock that names a file moved aside, and the move itself.</summary>
+    internal static IntStore Open(string path, Log log, Func<DateTime>? now, Action<string, string>? moveAside = null)
     {
-        var store = new IntStore(path, log, now);
+        var store = new IntStore(path, log, now, moveAside);
         store.Load();
         return store;
     }
@@ -172,8 +176,7 @@ public sealed class IntStore
         for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            if (Directory.Exists(path)) Directory.Move(path, aside);
-            else File.Move(path, aside, overwrite: false);
+            move(path, aside);
             log.Error($"store '{path}' is unusable ({problem}); moved it aside to '{Path.GetFileName(aside)}' and started from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -182,6 +185,12 @@ public sealed class IntStore
             blocked = true;
             log.Error($"store '{path}' is unusable ({problem}) and cannot be moved aside ({e.Message}); progress of this run will not be saved");
         }
+    }
+
+    static void MoveEntry(string from, string to)
+    {
+        if (Directory.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to, overwrite: false);
     }
 
     void RemoveLeftoverTemps(string path)
