@@ -27,6 +27,8 @@ public sealed class UIScrollView : UiElement
     Vector2 velocity, dragStartContent, reported;
     bool dragging, seen;
 
+    public UIScrollView() => RaycastTarget = true;
+
     /// <summary>Glide speed of the content in its local units per second.</summary>
     public Vector2 Velocity => velocity;
     public bool IsDragging => dragging;
