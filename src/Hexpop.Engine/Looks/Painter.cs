@@ -58,20 +58,57 @@ public sealed class Painter
         var step = new Vector2(inv.M11, inv.M12);
         var soft = feather * scale > 1;
         var w = Width;
-        for (var y = y0; y < y1; y++)
+        var coverage = new float[Block * Block];
+        for (var by = y0; by < y1; by += Block)
+            for (var bx = x0; bx < x1; bx += Block)
+            {
+                int ex = Math.Min(bx + Block, x1), ey = Math.Min(by + Block, y1);
+                var state = BlockCoverage(shape, inv, step, scale, edge, soft, bx, by, ex, ey, coverage);
+                if (state == 0) continue;
+                for (var y = by; y < ey; y++)
+                {
+                    var local = Vector2.Transform(new Vector2(bx + 0.5f, y + 0.5f), inv);
+                    for (var x = bx; x < ex; x++, local += step)
+                    {
+                        var cov = state == 2 ? 1 : coverage[(y - by) * Block + x - bx];
+                        if (cov <= 0) continue;
+                        Canvas.Blend(y * w + x, paint.At(local) * (cov * opacity), mode);
+                    }
+                }
+            }
+        Canvas.MarkDirty(x0, y0, x1, y1);
+    }
+
+    const int Block = 8;
+    /// <summary>Half the diagonal of a block, with room for distance estimates that run a little fast.</summary>
+    const float BlockReach = Block * 0.7072f * 1.3f;
+
+    /// <summary>
+    /// Coverage of one block of pixels: 0 when it is wholly outside, 2 when wholly inside, else 1 with the
+    /// per-pixel values in <paramref name="coverage"/>. A distance field changes by at most one unit per
+    /// unit moved, so the centre's distance decides most blocks without visiting their pixels.
+    /// </summary>
+    static int BlockCoverage(Shape shape, Matrix3x2 inv, Vector2 step, float scale, float edge, bool soft, int bx, int by, int ex, int ey, float[] coverage)
+    {
+        var centre = Vector2.Transform(new Vector2((bx + ex) / 2f, (by + ey) / 2f), inv);
+        var dc = shape.Distance(centre) * scale;
+        if (dc > BlockReach + edge) return 0;
+        if (dc < -(BlockReach + edge)) return 2;
+        var any = false;
+        for (var y = by; y < ey; y++)
         {
-            var local = Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), inv);
-            for (var x = x0; x < x1; x++, local += step)
+            var local = Vector2.Transform(new Vector2(bx + 0.5f, y + 0.5f), inv);
+            for (var x = bx; x < ex; x++, local += step)
             {
                 var cov = 0.5f - shape.Distance(local) * scale / edge;
-                if (cov <= 0) continue;
-                if (cov > 1) cov = 1;
+                if (cov <= 0) cov = 0;
+                else if (cov >= 1) cov = 1;
                 else if (soft) cov = cov * cov * (3 - 2 * cov);
-                var c = paint.At(local) * (cov * opacity);
-                Canvas.Blend(y * w + x, c, mode);
+                coverage[(y - by) * Block + x - bx] = cov;
+                any |= cov > 0;
             }
         }
-        Canvas.MarkDirty(x0, y0, x1, y1);
+        return any ? 1 : 0;
     }
 
     public void Fill(Shape shape, Rgba colour, BlendMode mode = BlendMode.Over, float opacity = 1, float feather = 0) =>
@@ -104,12 +141,17 @@ public sealed class Painter
         var mask = new float[w * h];
         Matrix3x2.Invert(matrix, out var inv);
         var step = new Vector2(inv.M11, inv.M12);
-        for (var y = 0; y < h; y++)
-        {
-            var local = Vector2.Transform(new Vector2(bx0 + 0.5f, by0 + y + 0.5f), inv);
-            for (var x = 0; x < w; x++, local += step)
-                mask[y * w + x] = Math.Clamp(0.5f - moved.Distance(local) * scale, 0, 1);
-        }
+        var coverage = new float[Block * Block];
+        for (var by = by0; by < by1; by += Block)
+            for (var bx = bx0; bx < bx1; bx += Block)
+            {
+                int ex = Math.Min(bx + Block, bx1), ey = Math.Min(by + Block, by1);
+                var state = BlockCoverage(moved, inv, step, scale, 1, false, bx, by, ex, ey, coverage);
+                if (state == 0) continue;
+                for (var y = by; y < ey; y++)
+                    for (var x = bx; x < ex; x++)
+                        mask[(y - by0) * w + x - bx0] = state == 2 ? 1 : coverage[(y - by) * Block + x - bx];
+            }
         Blur.Box(mask, w, h, radius, 3);
         var c = ColorMath.Premultiply(colour) * opacity;
         for (var y = 0; y < h; y++)
