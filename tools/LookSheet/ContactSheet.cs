@@ -40,10 +40,10 @@ static class ContactSheet
 
     static void Checker(Painter p, int x, int y, int w, int h)
     {
-        p.Fill(Shape.Rect(x, y, w, h), new Rgba(200, 200, 206));
+        p.Fill(Shape.Rect(x, y, w, h), new Rgba(128, 132, 146));
         const int s = 12;
         for (var cy = 0; cy < h / s; cy++)
             for (var cx = 0; cx < w / s; cx++)
-                if ((cx + cy) % 2 == 0) p.Fill(Shape.Rect(x + cx * s, y + cy * s, s, s), new Rgba(234, 234, 238));
+                if ((cx + cy) % 2 == 0) p.Fill(Shape.Rect(x + cx * s, y + cy * s, s, s), new Rgba(156, 160, 174));
     }
 }

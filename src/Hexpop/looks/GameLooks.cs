@@ -12,5 +12,8 @@ public static class GameLooks
         MagicBubbleLooks.Register(library);
         BoosterBubbleLooks.Register(library);
         CreatureLooks.Register(library);
+        EffectLooks.Register(library);
+        DotLooks.Register(library);
+        LauncherLooks.Register(library);
     }
 }

@@ -9,9 +9,14 @@ public sealed class PolygonShape : Shape
 
     public PolygonShape(Vector2[] points)
     {
-        if (points.Length < 3) throw new ArgumentException("A polygon needs at least three points.", nameof(points));
-        v = points;
-        Bounds = Bounds.Of(points);
+        // Repeated points would make zero-length edges, whose distance is undefined.
+        var kept = new List<Vector2>(points.Length);
+        foreach (var q in points)
+            if (kept.Count == 0 || Vector2.DistanceSquared(kept[^1], q) > 1e-12f) kept.Add(q);
+        while (kept.Count > 1 && Vector2.DistanceSquared(kept[0], kept[^1]) <= 1e-12f) kept.RemoveAt(kept.Count - 1);
+        if (kept.Count < 3) throw new ArgumentException("A polygon needs at least three distinct points.", nameof(points));
+        v = kept.ToArray();
+        Bounds = Bounds.Of(v);
     }
 
     public override Bounds Bounds { get; }
