@@ -40,10 +40,10 @@ static class CreatureLooks
     }
 
     /// <summary>The extend-arrow reward: a dotted aim line ending in an arrowhead.</summary>
-    public static void ExtendArrow(Painter p)
+    public static void ExtendArrow(Painter p) => ExtendArrow(p, new Rgba(40, 180, 240), Palette.Deep(new Rgba(40, 180, 240), 0.6f));
+
+    public static void ExtendArrow(Painter p, Rgba cyan, Rgba ink)
     {
-        var cyan = new Rgba(40, 180, 240);
-        var ink = Palette.Deep(cyan, 0.6f);
         for (var i = 0; i < 3; i++)
         {
             var c = new System.Numerics.Vector2(0, 0.78f - i * 0.3f);

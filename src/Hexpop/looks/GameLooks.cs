@@ -15,5 +15,11 @@ public static class GameLooks
         EffectLooks.Register(library);
         DotLooks.Register(library);
         LauncherLooks.Register(library);
+        BackgroundLooks.Register(library);
+        FieldLooks.Register(library);
+        UiLooks.Register(library);
+        IconLooks.Register(library);
+        BoosterButtonLooks.Register(library);
+        MapLooks.Register(library);
     }
 }
