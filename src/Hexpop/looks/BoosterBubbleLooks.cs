@@ -44,7 +44,7 @@ static class BoosterBubbleLooks
 
     static void Bomb(Painter p)
     {
-        using (p.Push(0, 0.04f, 0.96f)) Motifs.Bomb(p);
+        using (p.Push(-0.02f, -0.02f, 0.92f)) Motifs.Bomb(p);
     }
 
     static void Pencil(Painter p)

@@ -52,8 +52,8 @@ static class EffectLooks
         for (var i = 0; i < 8; i++)
         {
             var a = i * 45 + random.Next(-12, 12);
-            var r = 0.42f + (float)random.NextDouble() * 0.3f;
-            var size = 0.16f + (float)random.NextDouble() * 0.12f;
+            var r = 0.38f + (float)random.NextDouble() * 0.26f;
+            var size = 0.14f + (float)random.NextDouble() * 0.1f;
             var shard = Shape.Polygon(new(0, -size * 1.5f), new(size * 0.8f, size * 0.2f), new(size * 0.1f, size), new(-size * 0.7f, size * 0.4f));
             var c = Shape.Polar(r, a);
             var placed = shard.Rotate(a + 90 + random.Next(-40, 40), Vector2.Zero).Translate(c.X, c.Y);
@@ -131,12 +131,12 @@ static class EffectLooks
     static void MagicBand(Painter p)
     {
         var w = p.Width / (p.Height / 2f) / 2;
-        p.Fill(Shape.RoundRect(-w + 0.05f, -0.85f, w * 2 - 0.1f, 1.7f, 0.85f), Paint.Linear(new(0, -0.85f), new(0, 0.85f), new ColorRamp((0f, A(White, 0)), (0.5f, A(White, 0.7f)), (1f, A(White, 0)))), feather: 0.5f);
+        p.Fill(Shape.RoundRect(-w + 0.35f, -0.8f, w * 2 - 0.7f, 1.6f, 0.8f), Paint.Linear(new(0, -0.85f), new(0, 0.85f), new ColorRamp((0f, A(White, 0)), (0.5f, A(White, 0.7f)), (1f, A(White, 0)))), feather: 0.5f);
         p.Fill(Shape.Capsule(new(-w + 0.5f, 0), new(w - 0.5f, 0), 0.14f), A(White, 0.95f), feather: 0.16f);
         var random = new Random(54);
         for (var i = 0; i < 14; i++)
         {
-            var x = -w + 0.4f + i * (w * 2 - 0.8f) / 13 + (float)random.NextDouble() * 0.15f;
+            var x = -w + 0.6f + i * (w * 2 - 1.3f) / 13 + (float)random.NextDouble() * 0.1f;
             var y = ((float)random.NextDouble() - 0.5f) * 1.1f;
             Motifs.Sparkle(p, new(x, y), 0.25f + (float)random.NextDouble() * 0.25f, new Rgba(230, 240, 255));
         }

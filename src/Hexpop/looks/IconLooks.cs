@@ -31,7 +31,7 @@ static class IconLooks
         LookPainting.Centred(lib, id, 128, 128, p =>
         {
             UiArt.RoundButton(p, colour);
-            using var _ = p.Push(0, -0.04f, 0.9f);
+            using var _ = p.Push(0, -0.06f, 0.84f);
             UiArt.Glyph(p, glyph, colour);
             if (!off) return;
             var slash = Shape.Line(new(-0.5f, -0.5f), new(0.5f, 0.5f), 0.14f);

@@ -31,6 +31,7 @@ static class LauncherLooks
     /// <summary>A round tin can, seen a little from above, open at the top where the loaded bubble rests.</summary>
     static void Can(Painter p)
     {
+        using var fit = p.Push(0, -0.04f, 0.92f);
         var body = new Rgba(70, 120, 220);
         var ink = Deep(body, 0.6f);
         var side = Shape.Rect(-0.92f, -0.3f, 1.84f, 0.9f).Union(Shape.Ellipse(0, 0.6f, 0.92f, 0.3f));
@@ -52,6 +53,7 @@ static class LauncherLooks
 
     static void Arrow(Painter p)
     {
+        using var fit = p.Push(0, 0, 0.9f);
         var arrow = Shape.Polygon(new(0, -0.96f), new(0.44f, -0.46f), new(0.16f, -0.46f), new(0.16f, 0.92f), new(-0.16f, 0.92f), new(-0.16f, -0.46f), new(-0.44f, -0.46f)).Grow(0.03f);
         p.Fill(arrow.Grow(0.05f), Paint.Linear(new(0, -0.9f), new(0, 0.9f), A(new Rgba(120, 60, 10), 0.9f), A(new Rgba(120, 60, 10), 0)));
         p.Fill(arrow, Paint.Linear(new(0, -0.96f), new(0, 0.92f), new ColorRamp((0f, new Rgba(255, 250, 220)), (0.35f, A(Gold, 0.95f)), (1f, A(Gold, 0)))));

@@ -28,6 +28,7 @@ static class MapLooks
     /// <summary>A round glossy stepping stone with a white ring, its middle kept calm for the number.</summary>
     static void Node(Painter p, Rgba colour)
     {
+        using var fit = p.Push(0, -0.02f, 0.88f);
         p.Shadow(Shape.Ellipse(0, 0.72f, 0.7f, 0.18f), new Rgba(20, 40, 10, 110), 0.1f);
         var face = Shape.Circle(0, -0.04f, 0.8f);
         p.Fill(Shape.Circle(0, 0.06f, 0.86f), Deep(colour, 0.55f));
@@ -38,15 +39,15 @@ static class MapLooks
 
     static void Current(Painter p)
     {
-        p.Fill(Shape.Circle(0, -0.04f, 1), Paint.Radial(new(0, -0.04f), 1, A(new Rgba(255, 255, 200), 0.9f), A(new Rgba(255, 230, 120), 0)));
-        using (p.Push(0, 0, 0.9f)) Node(p, new Rgba(80, 200, 80));
+        p.Fill(Shape.Circle(0, 0, 0.98f), Paint.Radial(Vector2.Zero, 0.98f, A(new Rgba(255, 255, 200), 0.9f), A(new Rgba(255, 230, 120), 0)));
+        using (p.Push(0, 0, 0.92f)) Node(p, new Rgba(80, 200, 80));
     }
 
     static void Bonus(Painter p)
     {
         Node(p, new Rgba(160, 90, 230));
-        Motifs.Sparkle(p, new(0.6f, -0.6f), 0.22f, Gold);
-        Motifs.Sparkle(p, new(-0.66f, 0.42f), 0.14f, Gold);
+        Motifs.Sparkle(p, new(0.52f, -0.52f), 0.2f, Gold);
+        Motifs.Sparkle(p, new(-0.6f, 0.36f), 0.13f, Gold);
     }
 
     static void Locked(Painter p)
@@ -66,6 +67,7 @@ static class MapLooks
     /// <summary>A map pin with a star, its point at the bottom centre of the picture.</summary>
     static void Marker(Painter p)
     {
+        using var fit = p.Push(0, 0.02f, 0.9f);
         var red = new Rgba(240, 64, 90);
         p.Shadow(Shape.Ellipse(0, 0.9f, 0.32f, 0.08f), new Rgba(0, 0, 0, 110), 0.06f);
         var pin = Shape.Circle(0, -0.32f, 0.6f).Union(Shape.Polygon(new(-0.48f, -0.0f), new(0.48f, -0.0f), new(0, 0.9f))).Grow(0.02f);
@@ -108,6 +110,7 @@ static class MapLooks
     /// <summary>A bright starburst badge with three bubbles, the cross-promotion button.</summary>
     static void NewGame(Painter p)
     {
+        using var fit = p.Push(0, -0.02f, 0.9f);
         var pink = new Rgba(255, 80, 150);
         var burst = Shape.Star(Vector2.Zero, 0.96f, 0.78f, 16, -90).Grow(0.02f);
         p.Shadow(burst, new Rgba(0, 0, 0, 90), 0.08f, 0, 0.05f);

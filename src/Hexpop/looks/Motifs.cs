@@ -41,10 +41,10 @@ static class Motifs
         var cap = Shape.RoundRect(-0.19f, -0.13f, 0.38f, 0.26f, 0.06f).Rotate(40, Vector2.Zero).Translate(0.42f, -0.46f);
         p.Fill(cap.Grow(0.03f), new Rgba(60, 40, 10));
         p.Fill(cap, Paint.Linear(new(0.3f, -0.6f), new(0.55f, -0.35f), new Rgba(255, 230, 140), new Rgba(214, 150, 40), new Rgba(150, 90, 20)));
-        var fuse = new PathBuilder(0.52f, -0.56f).QuadTo(0.58f, -0.78f, 0.72f, -0.74f);
+        var fuse = new PathBuilder(0.52f, -0.56f).QuadTo(0.54f, -0.68f, 0.62f, -0.66f);
         p.Fill(fuse.Stroke(0.13f), new Rgba(120, 80, 40));
         p.Fill(fuse.Stroke(0.08f), new Rgba(226, 190, 130));
-        Spark(p, new(0.74f, -0.74f), 0.2f);
+        Spark(p, new(0.63f, -0.66f), 0.16f);
     }
 
     public static void Spark(Painter p, Vector2 c, float size)

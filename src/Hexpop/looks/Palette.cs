@@ -8,12 +8,12 @@ static class Palette
 {
     static readonly Rgba[] SlotColours =
     [
-        new(232, 40, 66),    // red, heart
-        new(255, 206, 36),   // yellow, star
+        new(222, 30, 88),    // red, heart
+        new(255, 218, 44),   // yellow, star
         new(68, 196, 58),    // green, leaf
         new(36, 132, 240),   // blue, drop
         new(156, 78, 230),   // purple, moon
-        new(255, 124, 18),   // orange, sun
+        new(255, 130, 20),   // orange, sun
     ];
 
     public static Rgba Slot(int slot) => SlotColours[((slot % 6) + 6) % 6];

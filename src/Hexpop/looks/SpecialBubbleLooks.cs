@@ -32,7 +32,7 @@ static class SpecialBubbleLooks
         for (var i = 0; i < pts.Length; i++)
         {
             var a = 360f * i / pts.Length;
-            var r = 0.88f + 0.07f * (noise.Value(i * 0.45f, 3.1f) - 0.5f) * 2;
+            var r = 0.86f + 0.06f * (noise.Value(i * 0.45f, 3.1f) - 0.5f) * 2;
             pts[i] = Shape.Polar(r, a);
         }
         var stone = Shape.Polygon(pts).Grow(0.05f);

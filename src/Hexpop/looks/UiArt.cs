@@ -31,6 +31,7 @@ static class UiArt
     /// <summary>A round candy button of radius 1 in <paramref name="colour"/> with a lower lip and top gloss.</summary>
     public static void RoundButton(Painter p, Rgba colour)
     {
+        using var fit = p.Push(0, -0.02f, 0.92f);
         var face = Shape.Circle(0, -0.04f, 0.88f);
         p.Shadow(Shape.Circle(0, 0.06f, 0.9f), new Rgba(0, 0, 0, 90), 0.08f, 0, 0.04f);
         p.Fill(Shape.Circle(0, 0.04f, 0.93f), Deep(colour, 0.55f));

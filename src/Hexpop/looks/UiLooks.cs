@@ -23,8 +23,8 @@ static class UiLooks
         LookPainting.Sized(lib, LookIds.UiButtonRed, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Red));
         LookPainting.Sized(lib, LookIds.UiHudTop, 960, 180, 180, HudTop);
         LookPainting.Centred(lib, LookIds.UiHudBadge, 128, 128, Badge);
-        LookPainting.Centred(lib, LookIds.UiStarOn, 128, 128, p => { using var _ = p.Push(0, 0, 0.92f); UiArt.Star(p, true); });
-        LookPainting.Centred(lib, LookIds.UiStarOff, 128, 128, p => { using var _ = p.Push(0, 0, 0.92f); UiArt.Star(p, false); });
+        LookPainting.Centred(lib, LookIds.UiStarOn, 128, 128, p => { using var _ = p.Push(0, -0.04f, 0.8f); UiArt.Star(p, true); });
+        LookPainting.Centred(lib, LookIds.UiStarOff, 128, 128, p => { using var _ = p.Push(0, -0.04f, 0.8f); UiArt.Star(p, false); });
         LookPainting.Centred(lib, LookIds.UiWarning, 128, 128, Warning);
         lib.Register(LookIds.UiDim, 16, 16, b => Painter.Into(b, p => p.FillAll(new Rgba(10, 6, 30, 160))));
     }
@@ -64,6 +64,7 @@ static class UiLooks
 
     static void Badge(Painter p)
     {
+        using var fit = p.Push(0, -0.02f, 0.92f);
         var ring = Shape.Circle(0, 0, 0.94f);
         p.Shadow(ring, new Rgba(0, 0, 0, 90), 0.08f, 0, 0.05f);
         p.Fill(ring, Paint.Linear(new(0, -0.94f), new(0, 0.94f), new Rgba(255, 240, 150), Gold, GoldDeep));
@@ -75,6 +76,7 @@ static class UiLooks
 
     static void Warning(Painter p)
     {
+        using var fit = p.Push(0, -0.02f, 0.9f);
         p.Fill(Shape.Circle(0, 0.08f, 1), Paint.Radial(new(0, 0.08f), 1, A(new Rgba(255, 80, 60), 0.6f), A(new Rgba(255, 80, 60), 0)));
         var tri = Shape.RegularPolygon(new(0, 0.12f), 0.72f, 3).Grow(0.12f);
         p.Fill(tri.Grow(0.05f), new Rgba(130, 20, 20));
