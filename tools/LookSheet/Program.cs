@@ -7,7 +7,7 @@ namespace Hexpop.Tools.LookSheet;
 /// <summary>
 /// Renders every registered look onto a labelled contact sheet (OUT.png) and the bubbles at their real size
 /// on each background (OUT-ingame.png). Options: --only PREFIX (just the looks whose id starts so),
-/// --cell N (thumbnail size, default 144), --columns N,
+/// --cell N (thumbnail size, default 168), --columns N,
 /// --repeat N (paint N times and time the last pass).
 /// </summary>
 static class Program
@@ -16,7 +16,7 @@ static class Program
     {
         var positional = new List<string>();
         string? only = null;
-        int cell = 144, columns = 10, repeat = 1;
+        int cell = 168, columns = 10, repeat = 1;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])

@@ -55,6 +55,8 @@ static class BallArt
     /// <summary>A clear soap-bubble shell: faint body, coloured rim that shifts hue around the edge, gloss.</summary>
     public static void Glass(Painter p, Rgba tint, float body = 0.16f)
     {
+        // A thin dark line under the bright rim keeps the clear bubble visible on pale skies.
+        p.Fill(Shape.Ring(Vector2.Zero, R - 0.02f, 0.04f), A(Deep(tint, 0.45f), 0.55f), feather: 0.02f);
         p.Fill(Disc, Paint.Radial(new(-0.2f, -0.25f), 1.2f, new ColorRamp((0f, A(White, body * 0.6f)), (0.7f, A(tint, body)), (1f, A(tint, body * 2.2f)))), feather: Soft);
         var irid = Paint.From(q =>
         {
@@ -62,7 +64,7 @@ static class BallArt
             return ColorMath.FromHsv(hue, 0.45f, 1f);
         });
         p.Fill(Shape.Ring(Vector2.Zero, R - 0.07f, 0.13f), irid, BlendMode.Over, 0.5f, feather: 0.1f);
-        p.Fill(Disc.Outline(0.05f), A(Light(tint, 0.3f), 0.8f), feather: 0.02f);
+        p.Fill(Shape.Ring(Vector2.Zero, R - 0.06f, 0.05f), A(Light(tint, 0.5f), 0.85f), feather: 0.02f);
     }
 
     /// <summary>The back of a bubble that holds something (dragon, reward): a pastel glass ball, lighter in the middle.</summary>

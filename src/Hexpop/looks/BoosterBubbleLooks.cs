@@ -63,12 +63,15 @@ static class BoosterBubbleLooks
         var orb = Shape.Circle(0, 0, 0.76f);
         p.Fill(orb, Paint.Radial(new(-0.15f, -0.2f), 0.95f, new ColorRamp((0f, new Rgba(250, 255, 225)), (0.3f, new Rgba(180, 255, 100)), (0.7f, new Rgba(60, 200, 60)), (1f, new Rgba(20, 120, 50)))));
         for (var i = 0; i < 3; i++)
+            p.Fill(Shape.Arc(Vector2.Zero, 0.5f + i * 0.09f, i * 120 + 10, 110, 0.07f), new Rgba(240, 255, 210, 210), BlendMode.Atop, feather: 0.06f);
+        foreach (var a in new[] { -20f, 100f, 220f })
         {
-            var arc = Shape.Arc(Vector2.Zero, 0.48f + i * 0.08f, i * 120 + 10, 120, 0.06f);
-            p.Fill(arc, new Rgba(230, 255, 200, 200), BlendMode.Atop, feather: 0.04f);
+            var bolt = new List<Vector2> { Shape.Polar(0.12f, a) };
+            for (var k = 1; k <= 4; k++) bolt.Add(Shape.Polar(0.12f + k * 0.15f, a + (k % 2 == 0 ? -14 : 14)));
+            p.Fill(Shape.Polyline(bolt, 0.09f), new Rgba(200, 255, 120, 150), BlendMode.Atop, feather: 0.08f);
+            p.Fill(Shape.Polyline(bolt, 0.035f), new Rgba(255, 255, 235), BlendMode.Atop);
         }
-        p.Fill(Shape.Arc(Vector2.Zero, 0.86f, -60, 100, 0.035f), new Rgba(220, 255, 190, 220), feather: 0.03f);
-        p.Fill(Shape.Arc(Vector2.Zero, 0.86f, 120, 100, 0.035f), new Rgba(220, 255, 190, 220), feather: 0.03f);
+        p.Fill(Shape.Circle(0, 0, 0.2f), Paint.Radial(Vector2.Zero, 0.2f, White, A(new Rgba(230, 255, 180), 0)));
         Motifs.Sparkle(p, new(0.55f, -0.55f), 0.16f, new Rgba(200, 255, 140));
         Motifs.Sparkle(p, new(-0.62f, 0.5f), 0.12f, new Rgba(200, 255, 140));
         p.Fill(Shape.Ellipse(0, 0, 0.36f, 0.18f).Rotate(-30, Vector2.Zero).Translate(-0.26f, -0.4f), A(White, 0.7f), feather: 0.1f);

@@ -1,4 +1,7 @@
 using Hexpop.Engine.Looks;
+using System.Numerics;
+using Hexpop.Engine.Looks.Fills;
+using Hexpop.Engine.Looks.Shapes;
 using Hexpop.Engine.Rendering;
 
 namespace Hexpop.Looks;
@@ -27,8 +30,13 @@ static class CreatureLooks
     static void Dragon(Painter p, DragonArt.Colours c, Rgba shell)
     {
         BallArt.ShellBack(p, shell);
-        using (p.Push(0, 0.02f, 0.9f)) p.Layer(l => DragonArt.Draw(l, c), 1, BlendMode.Atop);
+        using (p.Push(0, 0.03f, 0.96f)) p.Layer(l => DragonArt.Draw(l, c), 1, BlendMode.Atop);
         BallArt.ShellFront(p, shell);
+        // A gold ring marks the rescue targets on a crowded board.
+        var ring = Shape.Ring(Vector2.Zero, BallArt.R - 0.045f, 0.085f);
+        p.Fill(ring.Grow(0.015f), Palette.A(Palette.GoldDeep, 0.9f), BlendMode.Atop);
+        p.Fill(ring, Paint.Linear(new(0, -1), new(0, 1), new Rgba(255, 250, 200), Palette.Gold, Palette.GoldDeep), BlendMode.Atop);
+        p.Fill(Shape.Arc(Vector2.Zero, BallArt.R - 0.045f, 200, 60, 0.04f), Palette.A(Palette.White, 0.8f), BlendMode.Atop);
     }
 
     static void Reward(Painter p, Action<Painter> motif, float scale)
@@ -46,12 +54,12 @@ static class CreatureLooks
     {
         for (var i = 0; i < 3; i++)
         {
-            var c = new System.Numerics.Vector2(0, 0.78f - i * 0.3f);
-            p.Fill(Engine.Looks.Shapes.Shape.Circle(c, 0.12f), ink);
-            p.Fill(Engine.Looks.Shapes.Shape.Circle(c, 0.085f), Palette.Light(cyan, 0.3f));
+            var c = new Vector2(0, 0.78f - i * 0.3f);
+            p.Fill(Shape.Circle(c, 0.12f), ink);
+            p.Fill(Shape.Circle(c, 0.085f), Palette.Light(cyan, 0.3f));
         }
-        var head = Engine.Looks.Shapes.Shape.Polygon(new(0, -0.92f), new(0.5f, -0.28f), new(-0.5f, -0.28f)).Grow(0.05f);
+        var head = Shape.Polygon(new(0, -0.92f), new(0.5f, -0.28f), new(-0.5f, -0.28f)).Grow(0.05f);
         p.Fill(head.Grow(0.05f), ink);
-        p.Fill(head, Engine.Looks.Fills.Paint.Linear(new(0, -0.9f), new(0, -0.25f), Palette.Light(cyan, 0.5f), cyan));
+        p.Fill(head, Paint.Linear(new(0, -0.9f), new(0, -0.25f), Palette.Light(cyan, 0.5f), cyan));
     }
 }

@@ -82,11 +82,12 @@ static class MapLooks
     static void Background(Painter p)
     {
         var noise = new Noise(33);
-        p.FillAll(Paint.From(q =>
+        // Noise periods of 6 and 10 cells of 80 px make the ground repeat every 480 × 800 px.
+        SceneryArt.Coarse(p, 0, 0, 480, 800, 4, q =>
         {
             var n = noise.Fbm(q.X / 80, q.Y / 80, 4, 0.5f, 6, 10);
             return ColorMath.Mix(new Rgba(170, 222, 130), new Rgba(130, 200, 110), Math.Clamp((n - 0.3f) * 2.2f, 0, 1));
-        }));
+        });
         var random = new Random(34);
         for (var i = 0; i < 70; i++)
         {

@@ -8,7 +8,7 @@ static class Palette
 {
     static readonly Rgba[] SlotColours =
     [
-        new(222, 30, 88),    // red, heart
+        new(230, 34, 72),    // red, heart
         new(255, 218, 44),   // yellow, star
         new(68, 196, 58),    // green, leaf
         new(36, 132, 240),   // blue, drop

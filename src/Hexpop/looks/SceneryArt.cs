@@ -39,6 +39,21 @@ static class SceneryArt
     public static void Sky(Painter p, float height, params Rgba[] colours) =>
         p.FillAll(Paint.Linear(new(0, 0), new(0, height), colours));
 
+    /// <summary>
+    /// Paints a slowly varying colour function over a local rectangle by sampling it every
+    /// <paramref name="step"/> units and scaling up smoothly: the same look as per-pixel noise at a
+    /// fraction of the cost.
+    /// </summary>
+    public static void Coarse(Painter p, float x, float y, float width, float height, float step, Func<Vector2, Rgba> colour, BlendMode mode = BlendMode.Over)
+    {
+        int w = Math.Max(2, (int)MathF.Ceiling(width / step)), h = Math.Max(2, (int)MathF.Ceiling(height / step));
+        var small = new Painter(w, h);
+        var sx = width / w;
+        var sy = height / h;
+        small.FillAll(Paint.From(q => colour(new Vector2(x + q.X * sx, y + q.Y * sy))));
+        p.DrawImage(small.Canvas, x, y, width, height, 1, mode);
+    }
+
     /// <summary>Faint grain so wide gradients do not show steps.</summary>
     public static void Grain(Painter p, int seed, float strength = 0.035f)
     {

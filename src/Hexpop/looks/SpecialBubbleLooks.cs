@@ -20,7 +20,7 @@ static class SpecialBubbleLooks
 
     static void Plain(Painter p)
     {
-        BallArt.Glass(p, new Rgba(160, 214, 255), 0.2f);
+        BallArt.Glass(p, new Rgba(150, 206, 255), 0.26f);
         BallArt.Gloss(p, 0.9f, BlendMode.Over);
         p.Fill(Shape.Arc(Vector2.Zero, 0.78f, 30, 70, 0.07f), A(White, 0.55f), feather: 0.06f);
     }

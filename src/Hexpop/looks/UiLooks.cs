@@ -36,13 +36,13 @@ static class UiLooks
         p.Shadow(outer, new Rgba(20, 10, 50, 120), 24, 0, 12);
         p.Fill(outer.Grow(4), Deep(Frame, 0.5f));
         p.Fill(outer, Paint.Linear(new(0, 16), new(0, 904), Light(Frame, 0.35f), Frame, Deep(Frame, 0.25f)));
-        p.Fill(Shape.RoundRect(40, 26, 720, 90, 45), Paint.Linear(new(0, 26), new(0, 116), A(White, 0.45f), A(White, 0)), BlendMode.Atop);
-        var card = Shape.RoundRect(50, 50, 700, 820, 46);
+        p.Fill(Shape.RoundRect(44, 24, 712, 60, 30), Paint.Linear(new(0, 24), new(0, 84), A(White, 0.5f), A(White, 0)), BlendMode.Atop);
+        var card = Shape.RoundRect(54, 54, 692, 812, 44);
         p.Fill(card.Grow(8), Paint.Linear(new(0, 40), new(0, 880), new Rgba(255, 232, 130), GoldDeep));
         p.Fill(card, Paint.Linear(new(0, 50), new(0, 870), new Rgba(255, 252, 240), new Rgba(252, 240, 214)));
         p.Shadow(card.Outline(20).Intersect(card), new Rgba(150, 110, 60, 90), 14, 0, 8, BlendMode.Atop);
         var noise = new Noise(7);
-        p.Fill(card, Paint.From(q => A(new Rgba(220, 190, 140), Math.Clamp(noise.Fbm(q.X / 60, q.Y / 60, 3) - 0.45f, 0, 1) * 0.25f)), BlendMode.Atop);
+        SceneryArt.Coarse(p, 50, 50, 700, 820, 5, q => A(new Rgba(220, 190, 140), Math.Clamp(noise.Fbm(q.X / 60, q.Y / 60, 3) - 0.45f, 0, 1) * 0.25f), BlendMode.Atop);
         foreach (var (x, y) in new[] { (52f, 52f), (748f, 52f), (52f, 868f), (748f, 868f) })
         {
             p.Fill(Shape.Circle(x, y, 17), Deep(Frame, 0.5f));
