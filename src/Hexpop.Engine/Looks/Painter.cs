@@ -15,6 +15,9 @@ public sealed class Painter
 {
     Matrix3x2 matrix = Matrix3x2.Identity;
 
+    /// <summary>Puts back a transform saved by <see cref="Push(Matrix3x2)"/>.</summary>
+    internal void RestoreMatrix(Matrix3x2 saved) => matrix = saved;
+
     public Painter(Canvas canvas) => Canvas = canvas;
     public Painter(int width, int height) : this(new Canvas(width, height)) { }
 
@@ -42,7 +45,7 @@ public sealed class Painter
     {
         var saved = matrix;
         matrix = local * matrix;
-        return new Restore(this, saved);
+        return new TransformScope(this, saved);
     }
 
     /// <summary>A local frame with origin at the centre of the canvas and <paramref name="unit"/> pixels per unit.</summary>
@@ -199,10 +202,5 @@ public sealed class Painter
         x1 = (int)Math.Clamp(MathF.Ceiling(b.MaxX) + margin, 0, Width);
         y1 = (int)Math.Clamp(MathF.Ceiling(b.MaxY) + margin, 0, Height);
         return x1 > x0 && y1 > y0;
-    }
-
-    sealed class Restore(Painter painter, Matrix3x2 saved) : IDisposable
-    {
-        public void Dispose() => painter.matrix = saved;
     }
 }
