@@ -70,6 +70,7 @@ public sealed class GameEngine
     public void UseDataFolder(string directory)
     {
         Log.AttachFileIn(directory);
+        Store.Flush();
         Store = IntStore.Open(Path.Combine(directory, IntStore.DefaultFileName), Log);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Hexpop.Engine.Animation;
@@ -11,7 +12,8 @@ static class ClipPlayback
     /// <summary>Frame times are sums of float steps; times this close count as equal, so events fire on their exact frame, once.</summary>
     public const double Epsilon = 1e-5;
     const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
+    // Shared by every engine of the process (tests run several at once), hence concurrent.
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
 
     /// <summary>Time within the clip: wrapped for a looping clip, held to 0…Length otherwise.</summary>
     public static float Local(AnimationClip clip, double time)
@@ -76,13 +78,14 @@ static class ClipPlayback
         return stillCurrent();
     }
 
-    static MethodInfo? Find(Type type, string name)
+    static MethodInfo? Find(Type type, string name) => methods.GetOrAdd((type, name), key =>
     {
-        if (methods.TryGetValue((type, name), out var cached)) return cached;
-        MethodInfo? found = null;
-        for (var t = type; t != null && found == null; t = t.BaseType)
-            found = t.GetMethods(Instance | BindingFlags.DeclaredOnly)
-                .FirstOrDefault(m => m.Name == name && m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition && !m.IsAbstract);
-        return methods[(type, name)] = found;
-    }
+        for (var t = key.Item1; t != null; t = t.BaseType)
+        {
+            var found = t.GetMethods(Instance | BindingFlags.DeclaredOnly)
+                .FirstOrDefault(m => m.Name == key.Item2 && m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition && !m.IsAbstract);
+            if (found != null) return found;
+        }
+        return null;
+    });
 }

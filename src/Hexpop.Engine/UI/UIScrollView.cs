@@ -41,7 +41,7 @@ public sealed class UIScrollView : UiElement
         dragging = seen = false;
     }
 
-    bool HasContent => Component.Exists(Content) && Content!.Owner != Owner && Content.Owner.ActiveInHierarchy;
+    bool HasContent => Component.Exists(Content) && Content!.Owner != Owner && Content.Owner.Parent != null && Content.Owner.ActiveInHierarchy;
 
     Vector2 ContentLocal
     {
