@@ -130,4 +130,23 @@ public sealed class UiScrollViewTests
         Pointer(200, false);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_horizontal_only_view_moves_its_content_sideways_and_never_up_or_down()
+    {
+        view.Vertical = false;
+        view.Horizontal = true;
+        content.Size = new Vector2(1440, 2400);
+        void At(float x, float y, bool down)
+        {
+            f.Engine.Input.SetPointer(new Vector2(x, y), down);
+            f.Engine.Step();
+        }
+        At(300, 400, true);
+        At(290, 400, true);
+        At(190, 300, true);
+        Assert.Equal(new Vector3(-100, -800, 0), content.Transform.LocalPosition);
+        At(-2000, 300, true);
+        Assert.Equal(-480, content.Transform.LocalPosition.X);
+    }
 }
