@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
 using Hexpop.Engine.Rendering;
+using Hexpop.Looks;
 using Hexpop.Play;
 
 namespace Hexpop.Scenes;
@@ -28,36 +29,36 @@ static class BubbleTemplates
     {
         for (var slot = 0; slot < 6; slot++)
         {
-            registry.NormalBubblePrefabs[slot] = ShownPart($"Color{slot}", LookNames.BubbleColor(slot));
-            registry.MagicBubblePrefabs[slot] = ShownPart($"Magic{slot}", LookNames.BubbleMagic(slot));
+            registry.NormalBubblePrefabs[slot] = ShownPart($"Color{slot}", LookIds.BubbleColor(slot));
+            registry.MagicBubblePrefabs[slot] = ShownPart($"Magic{slot}", LookIds.BubbleMagic(slot));
         }
         registry.DragonBubblePrefabs = new SceneObject?[]
         {
-            ShownPart("DragonGreen", LookNames.DragonGreen, "SGreen"),
-            ShownPart("DragonPink", LookNames.DragonPink, "SPink"),
-            ShownPart("DragonBlue", LookNames.DragonBlue, "SBlue"),
-            ItemReward("ItemRainbow", LookNames.ItemRainbow, "Rainbow"),
-            ItemReward("ItemExtend", LookNames.ItemExtend, "Extend"),
-            ItemReward("ItemPencil", LookNames.ItemPencil, "Pencil"),
-            ItemReward("ItemBomb", LookNames.ItemBomb, "Bomb"),
+            ShownPart("DragonGreen", LookIds.DragonGreen, "SGreen"),
+            ShownPart("DragonPink", LookIds.DragonPink, "SPink"),
+            ShownPart("DragonBlue", LookIds.DragonBlue, "SBlue"),
+            ItemReward("ItemRainbow", LookIds.ItemRainbow, "Rainbow"),
+            ItemReward("ItemExtend", LookIds.ItemExtend, "Extend"),
+            ItemReward("ItemPencil", LookIds.ItemPencil, "Pencil"),
+            ItemReward("ItemBomb", LookIds.ItemBomb, "Bomb"),
         };
-        registry.BubblePrefabs = ShownPart("Plain", LookNames.BubblePlain);
-        registry.RockBubblePrefabs = ShownPart("Rock", LookNames.BubbleRock);
-        registry.IceBubblePrefabs = ShownPart("Ice", LookNames.BubbleIce);
-        registry.BreakBubblePrefabs = ShownPart("Break", LookNames.BubbleBreak);
-        registry.RainbowBubblePrefabs = ShownPart("Rainbow", LookNames.BubbleRainbow);
-        registry.BombBubblePrefabs = ShownPart("Bomb", LookNames.BubbleBomb);
-        registry.DirectionBubblePrefabs = ShownPart("Direction", LookNames.BubbleDirection);
-        registry.SkillGreenBubblePrefabs = ShownPart("Skill", LookNames.BubbleSkill);
-        registry.PencilBubblePrefabs = ShownPart("Pencil", LookNames.BubblePencil);
+        registry.BubblePrefabs = ShownPart("Plain", LookIds.BubblePlain);
+        registry.RockBubblePrefabs = ShownPart("Rock", LookIds.BubbleRock);
+        registry.IceBubblePrefabs = ShownPart("Ice", LookIds.BubbleIce);
+        registry.BreakBubblePrefabs = ShownPart("Break", LookIds.BubbleBreak);
+        registry.RainbowBubblePrefabs = ShownPart("Rainbow", LookIds.BubbleRainbow);
+        registry.BombBubblePrefabs = ShownPart("Bomb", LookIds.BubbleBomb);
+        registry.DirectionBubblePrefabs = ShownPart("Direction", LookIds.BubbleDirection);
+        registry.SkillGreenBubblePrefabs = ShownPart("Skill", LookIds.BubbleSkill);
+        registry.PencilBubblePrefabs = ShownPart("Pencil", LookIds.BubblePencil);
         registry.ScoreText = ScoreLabel();
-        registry.EffBreakBubblePrefabs = Effect("EffBreakBubble", LookNames.FxBurst, 0.9f, 0.5f);
-        registry.iceBreakerPrefabs = Effect("IceBreaker", LookNames.FxIce, 0.9f, 0.6f);
-        registry.breakEggPrefab = Effect("BreakEgg", LookNames.FxEgg, 1.0f, 0.8f);
-        registry.bombEffPrefab = Effect("BombEffect", LookNames.FxBomb, 2.6f, 0.8f);
-        registry.rainbowEffPrefab = Effect("RainbowEffect", LookNames.FxRainbow, 1.6f, 0.8f);
+        registry.EffBreakBubblePrefabs = Effect("EffBreakBubble", LookIds.FxBurst, 0.9f, 0.5f);
+        registry.iceBreakerPrefabs = Effect("IceBreaker", LookIds.FxIce, 0.9f, 0.6f);
+        registry.breakEggPrefab = Effect("BreakEgg", LookIds.FxEgg, 1.0f, 0.8f);
+        registry.bombEffPrefab = Effect("BombEffect", LookIds.FxBomb, 2.6f, 0.8f);
+        registry.rainbowEffPrefab = Effect("RainbowEffect", LookIds.FxRainbow, 1.6f, 0.8f);
         // The magic effect sweeps the whole row, so it is as wide as the field.
-        registry.magicEffPrefab = Effect("MagicEffect", LookNames.FxMagic, 5.4f, 0.8f, height: 0.7f);
+        registry.magicEffPrefab = Effect("MagicEffect", LookIds.FxMagic, 5.4f, 0.8f, height: 0.7f);
     }
 
     static SceneObject ShownPart(string name, string look, string tag = "Untagged")

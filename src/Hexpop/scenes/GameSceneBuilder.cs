@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Engine.Rendering;
+using Hexpop.Looks;
 using Hexpop.Play;
 using Hexpop.Screens;
 
@@ -32,7 +33,7 @@ public static class GameSceneBuilder
     static void Background(Scene scene)
     {
         var sprite = scene.Create<SpriteRenderer>("Background");
-        sprite.Look = LookNames.Background(scene.Engine.Random.Range(0, LookNames.Backgrounds));
+        sprite.Look = LookIds.Background(scene.Engine.Random.Range(0, LookIds.Backgrounds));
         sprite.Size = new Vector2(6, 10);
         sprite.Transform.LocalPosition = new Vector3(0, 0, 20);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Engine.Rendering;
 using Hexpop.Engine.UI;
+using Hexpop.Looks;
 using Hexpop.Play;
 using static Hexpop.Scenes.UiParts;
 
@@ -21,7 +22,7 @@ static class HudBuilder
     {
         var canvas = scene.Create("HUD");
         canvas.AddComponent<UiCanvas>();
-        Image(scene, canvas, "TopBar", LookNames.HudTop, new Vector2(0, TopBarY), new Vector2(480, 76));
+        Image(scene, canvas, "TopBar", LookIds.UiHudTop, new Vector2(0, TopBarY), new Vector2(480, 76));
 
         Label(scene, canvas, "ScoreCaption", "SCORE", new Vector2(-165, TopBarY + 18), 15, Caption);
         controller.txtCurScore = Label(scene, canvas, "txtCurScore", "0", new Vector2(-165, TopBarY - 8), 28, Value);
@@ -29,7 +30,7 @@ static class HudBuilder
         controller.txtLevel = Label(scene, canvas, "txtLevel", "", new Vector2(0, TopBarY - 8), 30, Value);
 
         var classic = Group(scene, canvas, "targetClassic", new Vector2(160, TopBarY));
-        Image(scene, classic, "DragonIcon", LookNames.DragonGreen, new Vector2(-40, 0), new Vector2(50, 50));
+        Image(scene, classic, "DragonIcon", LookIds.DragonGreen, new Vector2(-40, 0), new Vector2(50, 50));
         controller.txtTargetClassic = Label(scene, classic, "txtTargetClassic", "0/0", new Vector2(22, 0), 28, Value);
         controller.targetClassic = classic;
 
@@ -40,7 +41,7 @@ static class HudBuilder
         controller.targetEndless = endless;
 
         // The badge stays; its number shows once the opening has ended.
-        var badge = Image(scene, canvas, "ShotsBadge", LookNames.HudBadge, new Vector2(-172, -330), new Vector2(80, 80));
+        var badge = Image(scene, canvas, "ShotsBadge", LookIds.UiHudBadge, new Vector2(-172, -330), new Vector2(80, 80));
         controller.txtBubble = Label(scene, badge.Owner, "txtBubble", "", new Vector2(0, 5), 30, Value);
         controller.txtBubble.Owner.SetActive(false);
         Label(scene, badge.Owner, "ShotsCaption", "SHOTS", new Vector2(0, -22), 11, Caption);

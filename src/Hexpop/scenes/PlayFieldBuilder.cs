@@ -5,6 +5,7 @@ using Hexpop.Engine;
 using Hexpop.Engine.Animation;
 using Hexpop.Engine.Physics;
 using Hexpop.Engine.Rendering;
+using Hexpop.Looks;
 using Hexpop.Play;
 
 namespace Hexpop.Scenes;
@@ -43,9 +44,9 @@ static class PlayFieldBuilder
         controller.swapBubbleCol = Zone(scene, field, "SwapZone", new Vector2(WaitingAt.X, WaitingAt.Y), new Vector2(0.9f, 0.9f));
         controller.pencilCol = Zone(scene, field, "PencilZone", new Vector2(LoadedAt.X, LoadedAt.Y - 0.3f), new Vector2(1.0f, 0.9f));
         BottomCatcher(scene, field);
-        controller.AlertLine = Picture(scene, field, "AlertLine", LookNames.FieldDangerLine, new Vector3(0, DangerLineY, 1), new Vector2(5.4f, 0.14f));
+        controller.AlertLine = Picture(scene, field, "AlertLine", LookIds.FieldDangerLine, new Vector3(0, DangerLineY, 1), new Vector2(5.4f, 0.14f));
         controller.AlertLine.SetActive(false);
-        controller.can = Picture(scene, field, "can", LookNames.LauncherBase, LoadedAt + new Vector3(0, -0.3f, 0.5f), new Vector2(1.2f, 0.9f));
+        controller.can = Picture(scene, field, "can", LookIds.LauncherBase, LoadedAt + new Vector3(0, -0.3f, 0.5f), new Vector2(1.2f, 0.9f));
         controller.can.SetActive(false);
         controller.cat = LauncherCharacter(scene, field);
         controller.ArrowMove = AimGuideHolder(scene, field, controller);
@@ -64,7 +65,7 @@ static class PlayFieldBuilder
         new SceneObject("BubbleHolder").SetParent(root, worldPositionStays: false);
         var ceiling = new SceneObject("Ceiling");
         var sprite = ceiling.AddComponent<SpriteRenderer>();
-        sprite.Look = LookNames.FieldCeiling;
+        sprite.Look = LookIds.FieldCeiling;
         sprite.Size = new Vector2(5.8f, 0.34f);
         ceiling.SetParent(root, worldPositionStays: false);
         ceiling.Transform.LocalPosition = new Vector3(-BoardX, 0.46f, 0.5f);
@@ -93,7 +94,7 @@ static class PlayFieldBuilder
     {
         foreach (var (name, x) in new[] { ("LeftWall", GameplayController.leftWall - WallThickness / 2), ("RightWall", GameplayController.rightWall + WallThickness / 2) })
         {
-            var wall = Picture(scene, field, name, LookNames.FieldWall, new Vector3(x, 0, 2), new Vector2(WallThickness, 10));
+            var wall = Picture(scene, field, name, LookIds.FieldWall, new Vector3(x, 0, 2), new Vector2(WallThickness, 10));
             // Colliders take their shape when added, so they are set up before.
             wall.AddComponent(new BoxCollider { Size = new Vector2(WallThickness, 20) });
         }
@@ -129,14 +130,14 @@ static class PlayFieldBuilder
     static Animator LauncherCharacter(Scene scene, SceneObject field)
     {
         var cat = Anchor(scene, field, "cat", new Vector3(1.3f, -3.85f, 0.4f));
-        Picture(scene, cat, "Body", LookNames.LauncherStand, Vector3.Zero, new Vector2(1.3f, 1.3f));
+        Picture(scene, cat, "Body", LookIds.LauncherStand, Vector3.Zero, new Vector2(1.3f, 1.3f));
         var animator = cat.AddComponent<Animator>();
         animator.States = new Dictionary<string, AnimationClip>
         {
-            [GlobalData.STATE_CAT_STAND] = GameClips.LauncherState(GlobalData.STATE_CAT_STAND, LookNames.LauncherStand, 1.2f, 0.03f, loop: true),
-            [GlobalData.STATE_CAT_THROW] = GameClips.LauncherState(GlobalData.STATE_CAT_THROW, LookNames.LauncherThrow, 0.4f, 0.06f, loop: false),
-            [GlobalData.STATE_CAT_WIN] = GameClips.LauncherState(GlobalData.STATE_CAT_WIN, LookNames.LauncherWin, 0.6f, 0.08f, loop: true),
-            [GlobalData.STATE_CAT_LOSE] = GameClips.LauncherState(GlobalData.STATE_CAT_LOSE, LookNames.LauncherLose, 1.0f, 0.02f, loop: false),
+            [GlobalData.STATE_CAT_STAND] = GameClips.LauncherState(GlobalData.STATE_CAT_STAND, LookIds.LauncherStand, 1.2f, 0.03f, loop: true),
+            [GlobalData.STATE_CAT_THROW] = GameClips.LauncherState(GlobalData.STATE_CAT_THROW, LookIds.LauncherThrow, 0.4f, 0.06f, loop: false),
+            [GlobalData.STATE_CAT_WIN] = GameClips.LauncherState(GlobalData.STATE_CAT_WIN, LookIds.LauncherWin, 0.6f, 0.08f, loop: true),
+            [GlobalData.STATE_CAT_LOSE] = GameClips.LauncherState(GlobalData.STATE_CAT_LOSE, LookIds.LauncherLose, 1.0f, 0.02f, loop: false),
         };
         animator.DefaultState = GlobalData.STATE_CAT_STAND;
         return animator;
@@ -156,7 +157,7 @@ static class PlayFieldBuilder
     {
         var star = new SceneObject("targetStar");
         var sprite = star.AddComponent<SpriteRenderer>();
-        sprite.Look = LookNames.FxStar;
+        sprite.Look = LookIds.FxStar;
         sprite.Size = new Vector2(0.5f, 0.5f);
         star.AddComponent<SmoothMove>();
         return star;

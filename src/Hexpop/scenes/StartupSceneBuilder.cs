@@ -3,6 +3,7 @@ using Hexpop.Engine;
 using Hexpop.Engine.Rendering;
 using Hexpop.Engine.UI;
 using Hexpop.Level;
+using Hexpop.Looks;
 
 namespace Hexpop.Scenes;
 
@@ -14,7 +15,7 @@ public static class StartupSceneBuilder
     public static void Build(Scene scene)
     {
         var background = scene.Create<SpriteRenderer>("Background");
-        background.Look = LookNames.Background(0);
+        background.Look = LookIds.Background(0);
         background.Size = new Vector2(6, 10);
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
