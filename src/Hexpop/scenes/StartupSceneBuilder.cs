@@ -11,6 +11,7 @@ namespace Hexpop.Scenes;
 public static class StartupSceneBuilder
 {
     public const string Name = "Startup";
+    static readonly Rgba Ink = Rgba.Hex("#4B2E83");
 
     public static void Build(Scene scene)
     {
@@ -19,8 +20,10 @@ public static class StartupSceneBuilder
         background.Size = new Vector2(6, 10);
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
-        UiParts.Label(scene, canvas, "Title", "HEXPOP", new Vector2(0, 120), 64, Rgba.White, width: 440);
-        UiParts.Label(scene, canvas, "Loading", "Loading...", new Vector2(0, -300), 22, Rgba.Hex("#FFF4C2"), width: 440);
+        UiParts.Image(scene, canvas, "TitlePanel", LookIds.UiPanel, new Vector2(0, 120), new Vector2(380, 170));
+        UiParts.Label(scene, canvas, "Title", "HEXPOP", new Vector2(0, 135), 64, Ink, width: 360);
+        UiParts.Label(scene, canvas, "Subtitle", "rescue the dragons", new Vector2(0, 80), 22, Ink, width: 360);
+        UiParts.Label(scene, canvas, "Loading", "Loading...", new Vector2(0, -300), 24, Ink, width: 440);
         scene.Create<MapData>("MapData");
     }
 }
