@@ -74,8 +74,10 @@ public static partial class LevelFileReader
     {
         // The reader's own text already ends with the place; say it once, in front.
         var reason = TrailingPlace().Replace(e.Message, "").TrimEnd();
-        return new LevelFileException(file,
-            $"{file}:{e.LineNumber}: not well-formed XML at line {e.LineNumber}, position {e.LinePosition}: {reason}", e);
+        var message = e.LineNumber > 0
+            ? $"{file}:{e.LineNumber}: not well-formed XML at line {e.LineNumber}, position {e.LinePosition}: {reason}"
+            : $"{file}: not well-formed XML: {reason}";
+        return new LevelFileException(file, message, e);
     }
 
     static IReadOnlyList<LevelRecord> Levels(XDocument document, string file)
