@@ -4,7 +4,7 @@ using Hexpop.Tests.Engine;
 
 namespace Hexpop.Tests.Level;
 
-[Collection("Level tables")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class MapDataStartUpTests : IDisposable
 {
     readonly EngineFixture f = new();

@@ -2,7 +2,7 @@ using Hexpop.Level;
 
 namespace Hexpop.Tests.Level;
 
-[Collection("Level tables")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class MapDataTablesTests : IDisposable
 {
     public MapDataTablesTests() => Reset();
