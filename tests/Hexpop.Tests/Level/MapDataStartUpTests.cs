@@ -14,6 +14,7 @@ public sealed class MapDataStartUpTests : IDisposable
     {
         Reset();
         MapData.LevelFilePath = file.Path;
+        f.Engine.Log.ErrorOutput = TextWriter.Null;
         f.Engine.Scenes.Register("HomeScene", _ => { });
         f.Engine.Scenes.Register("Elsewhere", _ => { });
     }
@@ -93,6 +94,7 @@ public sealed class MapDataStartUpTests : IDisposable
         Assert.Equal("Test", f.Engine.ActiveScene.Name);
         Assert.Null(MapData.LoadError);
         Assert.Equal(0, f.Engine.Routines.Count);
+        Assert.Equal("MapData: no scene is named \"NoSuchScene\"; staying in the start-up scene", Assert.Single(f.Engine.Log.Lines));
     }
 
     [Fact]
@@ -104,6 +106,7 @@ public sealed class MapDataStartUpTests : IDisposable
         f.Frames(400);
 
         Assert.Equal($"{file.Path}:5: level 1: the id 1 is used again (first at line 2)", MapData.LoadError);
+        Assert.Equal(MapData.LoadError, Assert.Single(f.Engine.Log.Lines));
         Assert.Empty(MapData.levelData);
         Assert.Equal("Test", f.Engine.ActiveScene.Name);
     }
