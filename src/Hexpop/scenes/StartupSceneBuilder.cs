@@ -4,14 +4,20 @@ using Hexpop.Engine.Rendering;
 using Hexpop.Engine.UI;
 using Hexpop.Level;
 using Hexpop.Looks;
+using Hexpop.Screens;
 
 namespace Hexpop.Scenes;
 
-/// <summary>The start-up scene: a title while the level data component reads the level file and moves on.</summary>
+/// <summary>
+/// The start-up scene: a title while the level data component reads the level file and moves on, and
+/// the reason on screen when the level file cannot be read.
+/// </summary>
 public static class StartupSceneBuilder
 {
     public const string Name = "Startup";
+    const int ErrorLines = 6;
     static readonly Rgba Ink = Rgba.Hex("#4B2E83");
+    static readonly Rgba Alert = Rgba.Hex("#C0264B");
 
     public static void Build(Scene scene)
     {
@@ -23,7 +29,23 @@ public static class StartupSceneBuilder
         UiParts.Image(scene, canvas, "TitlePanel", LookIds.UiPanel, new Vector2(0, 120), new Vector2(380, 170));
         UiParts.Label(scene, canvas, "Title", "HEXPOP", new Vector2(0, 135), 64, Ink, width: 360);
         UiParts.Label(scene, canvas, "Subtitle", "rescue the dragons", new Vector2(0, 80), 22, Ink, width: 360);
-        UiParts.Label(scene, canvas, "Loading", "Loading...", new Vector2(0, -300), 24, Ink, width: 440);
+        var loading = UiParts.Label(scene, canvas, "Loading", "Loading...", new Vector2(0, -300), 24, Ink, width: 440);
+        ErrorView(scene, canvas, loading.Owner);
+        // Until the home scene exists, the start-up goes on to the game.
+        if (!scene.Engine.Scenes.IsRegistered(MapData.NextScene)) MapData.NextScene = GameSceneBuilder.Name;
         scene.Create<MapData>("MapData");
+    }
+
+    static void ErrorView(Scene scene, SceneObject canvas, SceneObject loading)
+    {
+        var view = scene.Create<LevelFileErrorView>("LevelFileError");
+        view.loading = loading;
+        var panel = UiParts.Group(scene, canvas, "ErrorPanel", new Vector2(0, -190));
+        UiParts.Image(scene, panel, "Panel", LookIds.UiPanel, Vector2.Zero, new Vector2(440, 240));
+        view.panel = panel;
+        view.heading = UiParts.Label(scene, panel, "ErrorHeading", "", new Vector2(0, 80), 22, Alert, width: 400);
+        for (var i = 0; i < ErrorLines; i++)
+            view.lines.Add(UiParts.Label(scene, panel, $"ErrorLine{i}", "", new Vector2(0, 40 - 26 * i), 16, Ink, width: 400));
+        panel.SetActive(false);
     }
 }

@@ -14,9 +14,9 @@ static class GameStatics
         GlobalData.gameMode = GlobalData.GameMode.CLASSIC_MODE;
         GlobalData.tartgetPosition = default;
         GlobalData.COUNT_NUMBER_SHOW_INTERSTITIAL = 0;
-        MapData.levelData.Clear();
-        MapData.moveData.Clear();
-        MapData.targetData.Clear();
+        MapData.Clear();
+        MapData.LevelFilePath = MapData.DefaultLevelFilePath;
+        MapData.NextScene = "HomeScene";
         MapData.isStartWithLeft = true;
         GameplayController.Instance = null;
         GameplayController.leftWall = -2.7f;

@@ -1,0 +1,69 @@
+using Hexpop.Engine.UI;
+using Hexpop.Level;
+using Hexpop.Scenes;
+using Hexpop.Screens;
+using Hexpop.Tests.Fixtures;
+using Hexpop.Tests.Level;
+
+namespace Hexpop.Tests.Scenes;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class StartupSceneTests : IDisposable
+{
+    readonly GameSceneFixture f = new();
+    TempLevelFile? file;
+
+    public StartupSceneTests() => f.Engine.Log.ErrorOutput = TextWriter.Null;
+
+    public void Dispose()
+    {
+        file?.Dispose();
+        GameStatics.Reset();
+    }
+
+    void StartWith(string xml)
+    {
+        file = new TempLevelFile(xml);
+        MapData.LevelFilePath = file.Path;
+        f.Engine.Scenes.LoadNow(StartupSceneBuilder.Name);
+    }
+
+    UILabel Label(string name) => f.Scene.Find(name)!.GetComponent<UILabel>()!;
+
+    [Fact]
+    public void A_level_file_that_cannot_be_read_shows_its_reason_in_place_of_the_loading_line()
+    {
+        StartWith("<bubbles><level id=\"1\" bubble=\"x\"><line>11</line></level></bubbles>");
+        f.Frames(2);
+        Assert.NotNull(MapData.LoadError);
+        Assert.False(f.Scene.Find("Loading")!.ActiveInHierarchy);
+        Assert.True(Label("ErrorHeading").Owner.ActiveInHierarchy);
+        Assert.Equal(LevelFileErrorView.Heading, Label("ErrorHeading").Text);
+        var shown = string.Join(" ", Enumerable.Range(0, 6).Select(i => Label($"ErrorLine{i}").Text)).Trim();
+        Assert.Equal(string.Join(" ", LevelFileErrorView.Wrap(MapData.LoadError!, LevelFileErrorView.LineLength, 6)), shown);
+        Assert.Contains("levels.xml", shown);
+        f.Frames(240);
+        Assert.Equal(StartupSceneBuilder.Name, f.Scene.Name);
+    }
+
+    [Fact]
+    public void A_good_level_file_leads_on_to_the_game_while_there_is_no_home_scene()
+    {
+        StartWith(TempLevelFile.Xml((1, 12, new[] { "11b22" })));
+        f.Frames(2);
+        Assert.False(f.Scene.Find("ErrorPanel")!.ActiveSelf);
+        f.RunUntil(() => f.Scene.Name == GameSceneBuilder.Name, maxFrames: 260);
+        f.RunUntil(() => f.Controller.GameStarted);
+        Assert.Equal(5, f.Board._bubbleList.Count);
+    }
+
+    [Theory]
+    [InlineData("short message", 40, 6, new[] { "short message" })]
+    [InlineData("one two three four", 9, 6, new[] { "one two", "three", "four" })]
+    [InlineData("abcdefghijkl", 5, 6, new[] { "abcde", "fghij", "kl" })]
+    [InlineData("aa bb cc dd ee", 5, 2, new[] { "aa bb", "cc..." })]
+    public void A_message_wraps_at_spaces_cuts_long_words_and_ends_with_dots_when_it_does_not_fit(string text, int width, int lines, string[] expected)
+    {
+        Assert.Equal(expected, LevelFileErrorView.Wrap(text, width, lines));
+    }
+}
