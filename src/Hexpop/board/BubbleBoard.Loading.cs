@@ -31,7 +31,8 @@ public sealed partial class BubbleBoard
     /// </summary>
     public void UpdateLoading()
     {
-        mapData = MapData.levelData[LevelKey()];
+        // A level missing from the tables stops the game with a message naming it.
+        mapData = MapData.RequireLevel(LevelKey());
         for (var i = 0; i < bubbleCreatePerFrame; i++)
         {
             // A level without cells is complete at once instead of reading past its end.
@@ -73,10 +74,16 @@ public sealed partial class BubbleBoard
     }
 
     /// <summary>The level's shot count under the plain level number, in every mode.</summary>
-    public override int Moves() => MapData.moveData[GlobalData.currentLevel];
+    public override int Moves() => ShotCount(GlobalData.currentLevel);
 
     /// <summary>The shot count under the level key of the current mode, so a bonus level counts its own shots.</summary>
-    public int LevelMoves() => MapData.moveData[LevelKey()];
+    public int LevelMoves() => ShotCount(LevelKey());
+
+    static int ShotCount(int key)
+    {
+        MapData.RequireLevel(key);
+        return MapData.moveData[key];
+    }
 
     /// <summary>
     /// A colour code taken from a random bubble of the board, so colours come in proportion to how many

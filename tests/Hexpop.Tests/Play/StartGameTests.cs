@@ -58,6 +58,14 @@ public class StartGameTests
         Assert.False(f.Controller.targetClassic!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_level_missing_from_the_tables_stops_the_start_with_a_message_naming_it()
+    {
+        GlobalData.currentLevel = 9;
+        var error = Assert.Throws<Hexpop.Level.LevelFileException>(() => f.Controller.StartGame());
+        Assert.Contains("level 9", error.Message);
+    }
+
     [Theory]
     [InlineData(480, 800, 0, true)]    // 933 px at 96 dpi: 9.7 inches
     [InlineData(480, 800, 160, false)] // 5.8 inches
