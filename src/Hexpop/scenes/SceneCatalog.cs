@@ -5,8 +5,17 @@ namespace Hexpop.Scenes;
 /// <summary>Every scene of the game by name, registered with the engine before the first load.</summary>
 public static class SceneCatalog
 {
+    /// <summary>The scene a plain start opens, once the game registers it.</summary>
+    public const string StartupScene = "StartupScene";
+
     public static void RegisterAll(GameEngine engine)
     {
-        _ = engine;
+        DemoScene.Register(engine);
+        BenchEmptyScene.Register(engine);
+        Bench300Scene.Register(engine);
     }
+
+    /// <summary>The start-up scene; the demo while the game has none registered.</summary>
+    public static string StartScene(GameEngine engine) =>
+        engine.Scenes.IsRegistered(StartupScene) ? StartupScene : DemoScene.Name;
 }

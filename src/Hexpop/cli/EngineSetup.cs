@@ -1,0 +1,28 @@
+using Hexpop.Engine;
+using Hexpop.Scenes;
+
+namespace Hexpop.Cli;
+
+/// <summary>Makes the engine for a run: seeded from the options, every scene registered.</summary>
+public static class EngineSetup
+{
+    public static GameEngine Create(GameOptions options)
+    {
+        var engine = new GameEngine(options.Seed);
+        SceneCatalog.RegisterAll(engine);
+        return engine;
+    }
+
+    /// <summary>Names of every registered scene, for checking --scene before anything runs.</summary>
+    public static IReadOnlyCollection<string> SceneNames()
+    {
+        var engine = new GameEngine();
+        SceneCatalog.RegisterAll(engine);
+        return engine.Scenes.Names.ToList();
+    }
+
+    /// <summary>--scene; else the game scene when --mode or --level was given; else the start-up scene.</summary>
+    public static string FirstScene(GameOptions options, GameEngine engine) =>
+        options.Scene
+        ?? (options.ModeGiven || options.LevelGiven ? CommandLine.GameScene : SceneCatalog.StartScene(engine));
+}

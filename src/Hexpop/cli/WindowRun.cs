@@ -1,0 +1,35 @@
+using Hexpop.Desktop;
+using Hexpop.Engine.Hosting;
+using Hexpop.Harness;
+
+namespace Hexpop.Cli;
+
+/// <summary>A run in the desktop window; refuses early, with one line, when no display can be opened.</summary>
+public static class WindowRun
+{
+    public static int Run(GameOptions options, InputScript? script, TextWriter stderr)
+    {
+        if (Display.Problem() is { } problem)
+        {
+            stderr.WriteLine($"hexpop: {problem}; run with --headless, or under xvfb-run");
+            return ExitCode.BadInput;
+        }
+        var engine = EngineSetup.Create(options);
+        engine.Scenes.LoadNow(EngineSetup.FirstScene(options, engine));
+        var dumps = new DumpWriter(engine, options.DumpFile);
+        var host = new DesktopHost(engine, new DesktopSettings
+        {
+            Width = options.Window.Width,
+            Height = options.Window.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotFile,
+        }, script) { DumpRequested = dumps.WriteLabelled };
+        var exit = host.Run();
+        if (exit == DesktopExit.ScreenshotFailed)
+        {
+            stderr.WriteLine($"hexpop: --screenshot: could not write '{options.ScreenshotFile}'");
+            return ExitCode.Failure;
+        }
+        return dumps.WriteFinal(stderr) ? ExitCode.Ok : ExitCode.Failure;
+    }
+}
