@@ -28,9 +28,10 @@ public static class CommandLine
     {
         try
         {
+            // Asking for help always gets it, whatever else the line holds.
+            if (args.Contains("--help")) return new ParseOutcome(new GameOptions { Help = true }, null, null);
+            if (args.Contains("--version")) return new ParseOutcome(new GameOptions { Version = true }, null, null);
             var values = Split(args);
-            if (values.ContainsKey("--help")) return new ParseOutcome(new GameOptions { Help = true }, null, null);
-            if (values.ContainsKey("--version")) return new ParseOutcome(new GameOptions { Version = true }, null, null);
             var options = Build(values, scenes);
             var script = options.ScriptFile == null ? null : LoadScript(options.ScriptFile);
             if (script?.Commands.FirstOrDefault(c => c.Action == ScriptAction.Dump) is { } dump && options.DumpFile == null)

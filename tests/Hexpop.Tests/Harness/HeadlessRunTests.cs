@@ -1,0 +1,71 @@
+using System.Text.Json;
+using Hexpop.Cli;
+using Hexpop.Engine.Hosting;
+using Hexpop.Harness;
+using Hexpop.Tests.Cli;
+
+namespace Hexpop.Tests.Harness;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    (int status, byte[] report, string stderr) Run(GameOptions options, string? script = null, long cap = HeadlessHost.DefaultSafetyCap)
+    {
+        using var stdout = new MemoryStream();
+        var stderr = new StringWriter();
+        var status = HeadlessRun.Run(options, script == null ? null : InputScript.Parse(script), stdout, stderr, cap);
+        return (status, stdout.ToArray(), stderr.ToString());
+    }
+
+    [Fact]
+    public void Two_runs_with_one_seed_print_the_same_report_and_dumps_byte_for_byte()
+    {
+        var outputs = new List<byte[]>();
+        foreach (var run in new[] { "a", "b" })
+        {
+            var dump = temp.File(run + ".json");
+            var (status, report, _) = Run(new GameOptions { Scene = "Demo", Frames = 400, Seed = 11, DumpFile = dump },
+                """{"frame":200,"dump":"mid"}""");
+            Assert.Equal(ExitCode.Ok, status);
+            outputs.Add([.. report, .. File.ReadAllBytes(dump), .. File.ReadAllBytes(DumpPath.WithLabel(dump, "mid"))]);
+        }
+        Assert.Equal(outputs[0], outputs[1]);
+    }
+
+    [Fact]
+    public void Runs_with_different_seeds_differ()
+    {
+        string Balls(int seed)
+        {
+            var dump = temp.File($"seed{seed}.json");
+            Run(new GameOptions { Scene = "Demo", Frames = 300, Seed = seed, DumpFile = dump });
+            return JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("demo").GetProperty("balls").GetRawText();
+        }
+        Assert.NotEqual(Balls(1), Balls(2));
+    }
+
+    [Fact]
+    public void A_run_without_an_end_stops_at_the_safety_cap_as_running_with_a_note()
+    {
+        var (status, report, stderr) = Run(new GameOptions { Scene = "BenchEmpty" }, cap: 250);
+        Assert.Equal(ExitCode.Ok, status);
+        Assert.Equal("hexpop: no end after 250 frames; stopped with result \"running\" (give --frames N to choose the length)\n", stderr);
+        var root = JsonDocument.Parse(report).RootElement;
+        Assert.Equal(250, root.GetProperty("frames").GetInt32());
+        Assert.Equal("running", root.GetProperty("result").GetString());
+    }
+
+    [Fact]
+    public void A_dump_that_cannot_be_written_fails_the_run_after_the_report_with_one_line()
+    {
+        var blocked = temp.File("blocked");
+        Directory.CreateDirectory(blocked);
+        var (status, report, stderr) = Run(new GameOptions { Scene = "BenchEmpty", Frames = 5, DumpFile = blocked });
+        Assert.Equal(ExitCode.Failure, status);
+        Assert.StartsWith($"hexpop: --dump: cannot write '{blocked}': ", stderr);
+        Assert.Equal(5, JsonDocument.Parse(report).RootElement.GetProperty("frames").GetInt32());
+    }
+}
