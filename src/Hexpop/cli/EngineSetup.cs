@@ -6,8 +6,10 @@ namespace Hexpop.Cli;
 /// <summary>Makes the engine for a run: seeded from the options, every scene registered.</summary>
 public static class EngineSetup
 {
+    /// <summary>Also publishes the options to the game (<see cref="LaunchOptions"/>) before any scene is built.</summary>
     public static GameEngine Create(GameOptions options)
     {
+        LaunchOptions.Current = options;
         var engine = new GameEngine(options.Seed);
         SceneCatalog.RegisterAll(engine);
         return engine;

@@ -25,7 +25,6 @@ public static class Launcher
             using var table = new StreamWriter(stdout, new System.Text.UTF8Encoding(false), leaveOpen: true) { AutoFlush = true, NewLine = "\n" };
             return Benchmark.Run(options.Frames, table);
         }
-        LaunchOptions.Current = options;
         return options.Headless
             ? HeadlessRun.Run(options, parsed.Script, stdout, stderr)
             : WindowRun.Run(options, parsed.Script, stderr);

@@ -4,6 +4,7 @@ using Hexpop.Scenes;
 
 namespace Hexpop.Tests.Cli;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class CommandLineTests : IDisposable
 {
     readonly TempFolder temp = new();
@@ -139,6 +140,17 @@ public sealed class CommandLineTests : IDisposable
         var first = EngineSetup.FirstScene(options, engine);
         Assert.Equal(SceneCatalog.StartScene(engine), first);
         Assert.True(engine.Scenes.IsRegistered(first));
+    }
+
+    [Fact]
+    public void The_options_of_a_run_are_published_to_the_game_before_its_first_scene_is_built()
+    {
+        var options = new GameOptions { Mode = ModeOption.Bonus, ModeGiven = true, Level = 9, LevelGiven = true, Autoplay = true };
+        EngineSetup.Create(options);
+        Assert.Same(options, LaunchOptions.Current);
+        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "data", "gamedata.xml"), LaunchOptions.LevelFile);
+        EngineSetup.Create(options with { LevelsFile = "/tmp/levels.xml" });
+        Assert.Equal("/tmp/levels.xml", LaunchOptions.LevelFile);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Hexpop.Tests.Cli;
 
 namespace Hexpop.Tests.Harness;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     readonly TempFolder temp = new();
