@@ -3,7 +3,6 @@ using Hexpop.Desktop.Drawing;
 using Hexpop.Desktop.Input;
 using Hexpop.Engine;
 using Hexpop.Engine.Hosting;
-using Hexpop.Engine.Rendering;
 using Raylib_cs;
 
 namespace Hexpop.Desktop;

@@ -11,6 +11,20 @@ public static class Launcher
     /// <param name="stderr">where problems go, one line each</param>
     public static int Run(string[] args, Stream stdout, TextWriter stderr)
     {
+        try
+        {
+            return Dispatch(args, stdout, stderr);
+        }
+        catch (Exception e)
+        {
+            // Caught here so that every finally on the way out runs: the window closes and the store is flushed.
+            stderr.WriteLine($"hexpop: internal error: {e}");
+            return ExitCode.Failure;
+        }
+    }
+
+    static int Dispatch(string[] args, Stream stdout, TextWriter stderr)
+    {
         var parsed = CommandLine.Parse(args, EngineSetup.SceneNames());
         if (!parsed.Ok)
         {
