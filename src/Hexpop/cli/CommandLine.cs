@@ -20,8 +20,6 @@ public static class CommandLine
     static readonly string[] Valued =
         ["--mode", "--level", "--scene", "--script", "--frames", "--seed", "--levels", "--data-dir", "--dump", "--screenshot", "--window"];
 
-    sealed class Problem(string message) : Exception(message);
-
     /// <param name="args">the arguments after the program name</param>
     /// <param name="scenes">the registered scene names, against which --scene is checked</param>
     public static ParseOutcome Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> scenes)
@@ -35,10 +33,10 @@ public static class CommandLine
             var options = Build(values, scenes);
             var script = options.ScriptFile == null ? null : LoadScript(options.ScriptFile);
             if (script?.Commands.FirstOrDefault(c => c.Action == ScriptAction.Dump) is { } dump && options.DumpFile == null)
-                throw new Problem($"--script: file '{options.ScriptFile}' line {dump.Line} asks for a dump; give --dump FILE to name the dump files");
+                throw new UsageProblem($"--script: file '{options.ScriptFile}' line {dump.Line} asks for a dump; give --dump FILE to name the dump files");
             return new ParseOutcome(options, script, null);
         }
-        catch (Problem p)
+        catch (UsageProblem p)
         {
             return ParseOutcome.Fail(p.Message);
         }
@@ -54,10 +52,10 @@ public static class CommandLine
             string? value = null;
             var eq = arg.IndexOf('=');
             if (arg.StartsWith("--") && eq > 2) { name = arg[..eq]; value = arg[(eq + 1)..]; }
-            if (!arg.StartsWith('-')) throw new Problem($"unexpected argument '{arg}' (see --help)");
+            if (!arg.StartsWith('-')) throw new UsageProblem($"unexpected argument '{arg}' (see --help)");
             if (Flags.Contains(name))
             {
-                if (value != null) throw new Problem($"{name} takes no value");
+                if (value != null) throw new UsageProblem($"{name} takes no value");
             }
             else if (Valued.Contains(name))
             {
@@ -65,12 +63,12 @@ public static class CommandLine
                 {
                     // A following option is not a value: "--dump --headless" lacks the file.
                     if (i + 1 < args.Count && !args[i + 1].StartsWith("--")) value = args[++i];
-                    else throw new Problem($"{name} needs a value (see --help)");
+                    else throw new UsageProblem($"{name} needs a value (see --help)");
                 }
-                if (value.Length == 0) throw new Problem($"{name} needs a value (see --help)");
+                if (value.Length == 0) throw new UsageProblem($"{name} needs a value (see --help)");
             }
-            else throw new Problem($"unknown option '{name}' (see --help)");
-            if (!values.TryAdd(name, value)) throw new Problem($"{name} is given twice");
+            else throw new UsageProblem($"unknown option '{name}' (see --help)");
+            if (!values.TryAdd(name, value)) throw new UsageProblem($"{name} is given twice");
         }
         return values;
     }
@@ -99,20 +97,20 @@ public static class CommandLine
         if (Get("--window") is { } window) o = o with { Window = ParseWindow(window) };
 
         if (o.Bench && v.Keys.Any(k => k is not ("--bench" or "--frames")))
-            throw new Problem("--bench runs the benchmarks alone; it takes no other option but --frames");
-        if (o.Headless && o.ScreenshotFile != null) throw new Problem("--screenshot needs a window and cannot be used with --headless");
-        if (o.Headless && v.ContainsKey("--window")) throw new Problem("--window sizes the window and cannot be used with --headless");
+            throw new UsageProblem("--bench runs the benchmarks alone; it takes no other option but --frames");
+        if (o.Headless && o.ScreenshotFile != null) throw new UsageProblem("--screenshot needs a window and cannot be used with --headless");
+        if (o.Headless && v.ContainsKey("--window")) throw new UsageProblem("--window sizes the window and cannot be used with --headless");
 
         if (o.Scene != null && !scenes.Contains(o.Scene))
-            throw new Problem($"--scene: no scene named '{o.Scene}' (known: {string.Join(", ", scenes.Order(StringComparer.Ordinal))})");
+            throw new UsageProblem($"--scene: no scene named '{o.Scene}' (known: {string.Join(", ", scenes.Order(StringComparer.Ordinal))})");
         if (o.Scene == null && (o.ModeGiven || o.LevelGiven) && !scenes.Contains(GameScene))
-            throw new Problem($"{(o.ModeGiven ? "--mode" : "--level")}: the game scene '{GameScene}' is not in this build; choose a scene with --scene");
+            throw new UsageProblem($"{(o.ModeGiven ? "--mode" : "--level")}: the game scene '{GameScene}' is not in this build; choose a scene with --scene");
 
         RequireFile("--levels", o.LevelsFile);
         RequireFile("--script", o.ScriptFile);
         RequireWritableLocation("--dump", o.DumpFile);
         RequireWritableLocation("--screenshot", o.ScreenshotFile);
-        if (o.DataDir != null && File.Exists(o.DataDir)) throw new Problem($"--data-dir: '{o.DataDir}' is a file, not a directory");
+        if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageProblem($"--data-dir: '{o.DataDir}' is a file, not a directory");
         return o;
     }
 
@@ -122,14 +120,14 @@ public static class CommandLine
         "story" => ModeOption.Story,
         "bonus" => ModeOption.Bonus,
         "endless" => ModeOption.Endless,
-        _ => throw new Problem($"--mode: unknown mode '{text}' (classic, story, bonus or endless)"),
+        _ => throw new UsageProblem($"--mode: unknown mode '{text}' (classic, story, bonus or endless)"),
     };
 
     static long Integer(string name, string text, long min, long max)
     {
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-            throw new Problem($"{name}: '{text}' is not a whole number");
-        if (n < min || n > max) throw new Problem($"{name}: {text} is out of range ({min} to {max})");
+            throw new UsageProblem($"{name}: '{text}' is not a whole number");
+        if (n < min || n > max) throw new UsageProblem($"{name}: {text} is out of range ({min} to {max})");
         return n;
     }
 
@@ -141,31 +139,31 @@ public static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w is >= MinWindow and <= MaxWindow && h is >= MinWindow and <= MaxWindow)
             return new WindowSize(w, h);
-        throw new Problem($"--window: '{text}' must be WIDTHxHEIGHT in pixels, each {MinWindow} to {MaxWindow} (for example 480x800)");
+        throw new UsageProblem($"--window: '{text}' must be WIDTHxHEIGHT in pixels, each {MinWindow} to {MaxWindow} (for example 480x800)");
     }
 
     static void RequireFile(string name, string? path)
     {
         if (path == null || File.Exists(path)) return;
-        if (Directory.Exists(path)) throw new Problem($"{name}: '{path}' is a directory, not a file");
-        throw new Problem($"{name}: file '{path}' does not exist");
+        if (Directory.Exists(path)) throw new UsageProblem($"{name}: '{path}' is a directory, not a file");
+        throw new UsageProblem($"{name}: file '{path}' does not exist");
     }
 
     static void RequireWritableLocation(string name, string? path)
     {
         if (path == null) return;
-        if (Directory.Exists(path)) throw new Problem($"{name}: '{path}' is a directory, not a file");
+        if (Directory.Exists(path)) throw new UsageProblem($"{name}: '{path}' is a directory, not a file");
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null && !Directory.Exists(dir)) throw new Problem($"{name}: directory '{dir}' does not exist");
+        if (dir != null && !Directory.Exists(dir)) throw new UsageProblem($"{name}: directory '{dir}' does not exist");
     }
 
     static InputScript LoadScript(string path)
     {
         try { return InputScript.Load(path); }
-        catch (ScriptFormatException e) { throw new Problem("--script: " + e.Message); }
+        catch (ScriptFormatException e) { throw new UsageProblem("--script: " + e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new Problem($"--script: cannot read '{path}': {e.Message}");
+            throw new UsageProblem($"--script: cannot read '{path}': {e.Message}");
         }
     }
 }
