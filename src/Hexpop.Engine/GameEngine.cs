@@ -37,7 +37,12 @@ public sealed class GameEngine
         Ui = new UiSystem(this);
         Events = new EventLog(Clock);
         Tweens = new Tweens(Clock);
+        Audio = new AudioSystem(Clock, Log);
+        App = new AppServices(Log);
         Scenes.Loaded += name => Events.Add("scene", ("name", name));
+        // Progress is saved at every scene change: before the old scene goes, and after the new one is built.
+        Scenes.Unloading += _ => Store.Flush();
+        Scenes.Loaded += _ => Store.Flush();
     }
 
     public Clock Clock { get; }
@@ -51,11 +56,30 @@ public sealed class GameEngine
     public LookLibrary Looks { get; } = new();
     public EventLog Events { get; }
     public Tweens Tweens { get; }
-    public AudioSystem Audio { get; } = new();
+    public AudioSystem Audio { get; }
+    /// <summary>The saved progress; in memory until the host opens the data folder (<see cref="UseDataFolder"/>).</summary>
     public IntStore Store { get; set; } = new();
-    public AppServices App { get; } = new();
+    public AppServices App { get; }
     public Log Log { get; } = new();
     public Scene ActiveScene => Scenes.Active;
+
+    /// <summary>
+    /// Keeps the log file and the store in <paramref name="directory"/> (an existing folder, see
+    /// <see cref="DataFolder.Prepare"/>).
+    /// </summary>
+    public void UseDataFolder(string directory)
+    {
+        Log.AttachFileIn(directory);
+        Store.Flush();
+        Store = IntStore.Open(Path.Combine(directory, IntStore.DefaultFileName), Log);
+    }
+
+    /// <summary>What the host calls when it stops: saves the store and closes the log file.</summary>
+    public void Shutdown()
+    {
+        Store.Flush();
+        Log.Dispose();
+    }
 
     /// <summary>Steps 1–4 of a frame; the host has filled <see cref="Input"/> before.</summary>
     public void BeginFrame()

@@ -5,6 +5,8 @@ public sealed class AudioClip
 {
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
     {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"clip '{name}': the sample rate must be above 0");
         Name = name;
         Samples = samples;
         SampleRate = sampleRate;
@@ -14,4 +16,6 @@ public sealed class AudioClip
     public float[] Samples { get; }
     public int SampleRate { get; }
     public float Seconds => Samples.Length / (float)SampleRate;
+
+    public override string ToString() => $"{Name} ({Seconds:0.###} s)";
 }

@@ -35,6 +35,9 @@ public sealed class SceneManager
     public Scene Active { get; private set; }
     public IEnumerable<string> Names => builders.Keys;
 
+    /// <summary>Raised when the active scene is about to be replaced, with its name, before any of its objects go.</summary>
+    public event Action<string>? Unloading;
+
     /// <summary>Raised after a scene has been built and made active, with its name.</summary>
     public event Action<string>? Loaded;
 
@@ -97,6 +100,7 @@ public sealed class SceneManager
     void Replace(string name)
     {
         var old = Active;
+        Unloading?.Invoke(old.Name);
         var survivors = old.Unload();
         var carried = survivors.Select(s => (s, old.PendingDestroysOf(s))).ToList();
         var scene = new Scene(engine, name);

@@ -7,4 +7,13 @@ public sealed class UIImage : UiElement
 {
     public string Look = "";
     public Rgba Tint = Rgba.White;
+
+    protected override void Draw(IDrawCommands draw, UiCanvas canvas)
+    {
+        var alpha = Tint.A / 255f * GroupAlpha;
+        if (alpha <= 0 || ScreenSize.X < 0.01f || ScreenSize.Y < 0.01f) return;
+        var tint = Tint.WithAlpha(alpha);
+        if (Look.Length == 0) draw.Rect(ScreenCentre, ScreenSize, tint);
+        else draw.Sprite(Look, ScreenCentre, ScreenSize, ScreenRotation, tint);
+    }
 }

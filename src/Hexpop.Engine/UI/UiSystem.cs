@@ -1,17 +1,173 @@
+using System.Numerics;
+using Hexpop.Engine.Input;
 using Hexpop.Engine.Rendering;
 
 namespace Hexpop.Engine.UI;
 
-/// <summary>The screen-space interface layer above the world: input dispatch to widgets and their drawing.</summary>
+/// <summary>
+/// The screen-space interface layer above the world: input dispatch to widgets and their drawing.
+/// <para>
+/// Canvas units map to the play area's pixels by one uniform factor, min(W / 480, H / 800), with the
+/// canvas centre at the screen's centre. A press goes to the topmost element under the pointer that
+/// is a raycast target (reverse drawing order), skipping elements in a group that does not block
+/// raycasts or is not interactable; it goes to the button (and the scroll view) on that element or
+/// the nearest one above it. A button that is not interactable still takes the press, like a panel,
+/// but calls nothing. The release of a press calls the pressed button's OnRelease, and its
+/// OnClick when released over it without having become a scroll drag. With no pointer activity, the
+/// first touch acts as the pointer.
+/// </para>
+/// </summary>
 public sealed class UiSystem
 {
     readonly GameEngine engine;
+    Press? press;
 
     internal UiSystem(GameEngine engine) => this.engine = engine;
 
+    /// <summary>The current press (or the one released this frame) started over an interface raycast target.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float CanvasScale => UiLayout.UnitFor(engine.Camera.ScreenWidth, engine.Camera.ScreenHeight);
+
+    public Vector2 CanvasToScreen(Vector2 canvas) => Layout(empty: true).CanvasToScreen(canvas);
+    public Vector2 ScreenToCanvas(Vector2 screen) => Layout(empty: true).ScreenToCanvas(screen);
+
+    /// <summary>Where an element is now on screen: centre and size in pixels (its scales applied).</summary>
+    public (Vector2 centre, Vector2 size) ScreenRect(UiElement element)
+    {
+        var layout = Layout(empty: true);
+        var (centre, scale) = UiLayout.Placement(element.Owner);
+        return (layout.CanvasToScreen(centre), Vector2.Abs(element.Size * scale) * layout.Unit);
+    }
+
+    /// <summary>The topmost raycast target at a screen point that receives touches, or null.</summary>
+    public UiElement? RaycastAt(Vector2 screen) => HitTest(Layout(), screen);
+
+    UiLayout Layout(bool empty = false) => UiLayout.Of(engine, withElements: !empty);
+
+    static UiElement? HitTest(UiLayout layout, Vector2 screen)
+    {
+        for (var i = layout.Elements.Count - 1; i >= 0; i--)
+        {
+            var e = layout.Elements[i].element;
+            if (e.RaycastTarget && e.Touchable && e.Contains(screen)) return e;
+        }
+        return null;
+    }
+
     /// <summary>Step 1 of the frame, after the input has been read: presses, releases, clicks and drags.</summary>
-    internal void ProcessInput() { }
+    internal void ProcessInput()
+    {
+        if (press == null) PointerOverUi = false;
+        var layout = UiLayout.Of(engine);
+        var dt = engine.Clock.UnscaledDeltaTime;
+        var (began, position, ended, cancelled, finger) = ReadPointer();
+        if (began) Begin(layout, position, finger);
+        if (press != null && !began) Hold(layout, position, dt);
+        if (press != null && (ended || cancelled)) End(position, clicked: ended);
+        foreach (var (element, _) in layout.Elements)
+            if (element is UIScrollView view) view.Step(dt);
+    }
+
+    (bool began, Vector2 position, bool ended, bool cancelled, int finger) ReadPointer()
+    {
+        var input = engine.Input;
+        if (input.PointerPressed || input.PointerHeld || input.PointerReleased)
+        {
+            // A press made while another is held (a touch, then the mouse) replaces it without a click.
+            var began = input.PointerPressed;
+            if (began && press != null) End(input.PointerPosition, clicked: false);
+            return (began, input.PointerPosition, input.PointerReleased, false, Press.PointerId);
+        }
+        if (press != null && press.Finger == Press.PointerId)
+            return (false, press.Last, false, true, Press.PointerId);
+        if (press != null)
+        {
+            foreach (var t in input.Touches)
+                if (t.FingerId == press.Finger)
+                    return (false, t.Position, t.Phase == TouchPhase.Ended, t.Phase == TouchPhase.Canceled, t.FingerId);
+            return (false, press.Last, false, true, press.Finger);
+        }
+        foreach (var t in input.Touches)
+            if (t.Phase == TouchPhase.Began)
+                return (true, t.Position, false, false, t.FingerId);
+        return (false, Vector2.Zero, false, false, Press.PointerId);
+    }
+
+    void Begin(UiLayout layout, Vector2 position, int finger)
+    {
+        var target = HitTest(layout, position);
+        PointerOverUi = target != null;
+        var button = target == null ? null : Above<UIButton>(target);
+        if (button != null && !button.Interactable) button = null;
+        var view = target == null ? null : Above<UIScrollView>(target);
+        press = new Press(finger, position, button, view);
+        view?.PointerDown();
+        button?.OnPress?.Invoke();
+    }
+
+    void Hold(UiLayout layout, Vector2 position, float dt)
+    {
+        var p = press!;
+        p.Last = position;
+        var view = p.View;
+        if (view == null || !Component.Exists(view)) return;
+        if (!p.Dragging)
+        {
+            var travel = layout.ScreenToCanvas(position) - layout.ScreenToCanvas(p.Start);
+            if (travel.Length() <= UIScrollView.DragThreshold) return;
+            p.Dragging = true;
+            p.DragFrom = position;
+            view.BeginDrag();
+        }
+        view.DragBy(layout.ScreenToCanvas(position) - layout.ScreenToCanvas(p.DragFrom), dt);
+    }
+
+    void End(Vector2 position, bool clicked)
+    {
+        var p = press!;
+        press = null;
+        if (p.View != null && Component.Exists(p.View)) p.View.EndDrag();
+        var button = p.Button;
+        if (button == null || !Component.Exists(button) || !button.Owner.ActiveInHierarchy) return;
+        button.OnRelease?.Invoke();
+        if (!clicked || p.Dragging) return;
+        // Laid out again: OnRelease may have moved or hidden the button.
+        var over = HitTest(UiLayout.Of(engine), position);
+        if (Component.Exists(button) && button.Interactable && over != null && Above<UIButton>(over) == button)
+            button.OnClick?.Invoke();
+    }
+
+    /// <summary>The press goes up from the element hit to the first widget of the kind, as events bubble in common engines.</summary>
+    static T? Above<T>(UiElement target) where T : UiElement
+    {
+        if (target is T self) return self;
+        for (var o = target.Owner; o != null; o = o.Parent)
+        {
+            foreach (var widget in o.GetComponents<T>())
+                if (widget.Enabled) return widget;
+            if (o.GetComponent<UiCanvas>() != null) break;
+        }
+        return null;
+    }
 
     /// <summary>Draws the interface of the active scene above the world.</summary>
-    internal void Render(IDrawCommands draw) { _ = engine; _ = draw; }
+    internal void Render(IDrawCommands draw)
+    {
+        foreach (var (element, canvas) in UiLayout.Of(engine).Elements)
+            if (element.GroupAlpha > 0) element.InvokeDraw(draw, canvas);
+    }
+
+    sealed class Press(int finger, Vector2 start, UIButton? button, UIScrollView? view)
+    {
+        public const int PointerId = int.MinValue;
+        public int Finger { get; } = finger;
+        public Vector2 Start { get; } = start;
+        public UIButton? Button { get; } = button;
+        public UIScrollView? View { get; } = view;
+        public Vector2 Last { get; set; } = start;
+        public Vector2 DragFrom { get; set; }
+        public bool Dragging { get; set; }
+    }
 }

@@ -1,0 +1,3 @@
+namespace Hexpop.Engine.Audio;
+
+public enum AudioAction { Cue, StopVoices, Play, Pause, Resume, Stop, Volume, Loop }

@@ -1,0 +1,3 @@
+namespace Hexpop.Engine.Audio;
+
+public enum Waveform { Sine, Square, Triangle, Saw }

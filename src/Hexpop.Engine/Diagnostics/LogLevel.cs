@@ -1,0 +1,3 @@
+namespace Hexpop.Engine.Diagnostics;
+
+public enum LogLevel { Info, Warn, Error }

@@ -1,0 +1,3 @@
+namespace Hexpop.Engine.Looks.Shapes;
+
+public enum CombineOp { Union, Intersect, Subtract, SmoothUnion }

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Hexpop.Engine.UI;
+
+/// <summary>
+/// Lays out the interface of a scene: every drawable element with its canvas and screen rectangle,
+/// group alpha and touch reception, in drawing order (canvases by sort order, then the hierarchy,
+/// parents before children, components in their order on an object).
+/// </summary>
+sealed class UiLayout
+{
+    public readonly List<(UiElement element, UiCanvas canvas)> Elements = new();
+
+    UiLayout(float unit, Vector2 screenCentre)
+    {
+        Unit = unit;
+        ScreenCentre = screenCentre;
+    }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float Unit { get; }
+    public Vector2 ScreenCentre { get; }
+
+    public static float UnitFor(float screenWidth, float screenHeight) =>
+        Math.Max(0, Math.Min(screenWidth / UiCanvas.ReferenceWidth, screenHeight / UiCanvas.ReferenceHeight));
+
+    public Vector2 CanvasToScreen(Vector2 canvas) => new(ScreenCentre.X + canvas.X * Unit, ScreenCentre.Y - canvas.Y * Unit);
+
+    public Vector2 ScreenToCanvas(Vector2 screen) =>
+        Unit <= 0 ? Vector2.Zero : new((screen.X - ScreenCentre.X) / Unit, (ScreenCentre.Y - screen.Y) / Unit);
+
+    /// <summary>The layout of the active scene now; without elements it serves only for unit conversions.</summary>
+    public static UiLayout Of(GameEngine engine, bool withElements = true)
+    {
+        var camera = engine.Camera;
+        var layout = new UiLayout(UnitFor(camera.ScreenWidth, camera.ScreenHeight), new Vector2(camera.ScreenWidth / 2, camera.ScreenHeight / 2));
+        if (!withElements) return layout;
+        foreach (var canvas in RootCanvases(engine.ActiveScene))
+            layout.Visit(canvas.Owner, canvas, Vector2.Zero, Vector2.One, 1, 0, true, root: true);
+        return layout;
+    }
+
+    /// <summary>Enabled canvases of active objects that sit under no other canvas, by sort order (ties: creation order).</summary>
+    public static IEnumerable<UiCanvas> RootCanvases(Scene scene) =>
+        scene.ComponentsInOrder
+            .OfType<UiCanvas>()
+            .Where(c => !c.IsRemoved && c.Enabled && c.Owner.ActiveInHierarchy && CanvasAbove(c.Owner.Parent) == null)
+            .OrderBy(c => c.SortOrder)
+            .ToList();
+
+    /// <summary>The canvas an object lives under (on itself or an ancestor), or null.</summary>
+    public static UiCanvas? CanvasAbove(SceneObject? obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o.GetComponent<UiCanvas>() is { } c) return c;
+        return null;
+    }
+
+    /// <summary>Canvas position and accumulated scale of an object's own space (where its children's local positions live).</summary>
+    public static (Vector2 position, Vector2 scale) Placement(SceneObject obj)
+    {
+        var chain = new List<SceneObject>();
+        for (var o = obj; o != null && o.GetComponent<UiCanvas>() == null; o = o.Parent) chain.Add(o);
+        var position = Vector2.Zero;
+        var scale = Vector2.One;
+        for (var i = chain.Count - 1; i >= 0; i--)
+        {
+            var t = chain[i].Transform;
+            position += scale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+            scale *= new Vector2(t.LocalScale.X, t.LocalScale.Y);
+        }
+        return (position, scale);
+    }
+
+    void Visit(SceneObject obj, UiCanvas canvas, Vector2 parentPosition, Vector2 parentScale, float alpha, float rotation, bool touchable, bool root)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var t = obj.Transform;
+        // The canvas object stands for the screen itself: its own transform is not applied.
+        var position = root ? Vector2.Zero : parentPosition + parentScale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+        var scale = root ? Vector2.One : parentScale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
+        if (!root) rotation += t.LocalRotation;
+        foreach (var group in obj.GetComponents<UIGroup>())
+        {
+            if (!group.Enabled) continue;
+            alpha *= Math.Clamp(group.Alpha, 0, 1);
+            if (!group.BlocksRaycasts || !group.Interactable) touchable = false;
+        }
+        foreach (var element in obj.GetComponents<UiElement>())
+        {
+            if (!element.Enabled) continue;
+            var size = Vector2.Abs(element.Size * scale);
+            element.CanvasCentre = position;
+            element.CanvasSize = size;
+            element.ScreenCentre = CanvasToScreen(position);
+            element.ScreenSize = size * Unit;
+            element.ScreenScale = Vector2.Abs(scale) * Unit;
+            element.GroupAlpha = alpha;
+            element.ScreenRotation = -rotation;
+            element.Touchable = touchable;
+            Elements.Add((element, canvas));
+        }
+        foreach (var child in t.Children.ToArray())
+            Visit(child.Owner, canvas, position, scale, alpha, rotation, touchable, root: false);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Hexpop.Engine.Looks;
+using Hexpop.Engine.Looks.Fills;
+using Hexpop.Engine.Looks.Shapes;
+using Hexpop.Engine.Rendering;
+using static Hexpop.Looks.Palette;
+
+namespace Hexpop.Looks;
+
+/// <summary>Panels, buttons, the heads-up bar and badges, stars, the warning and the dimming layer. Painted at twice their 480 × 800 reference size.</summary>
+static class UiLooks
+{
+    public static readonly Rgba Blue = new(70, 146, 250);
+    public static readonly Rgba Green = new(70, 196, 70);
+    public static readonly Rgba Red = new(240, 70, 80);
+    static readonly Rgba Frame = new(108, 96, 222);
+
+    public static void Register(LookLibrary lib)
+    {
+        LookPainting.Sized(lib, LookIds.UiPanel, 800, 920, 920, Panel);
+        LookPainting.Sized(lib, LookIds.UiButton, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Blue));
+        LookPainting.Sized(lib, LookIds.UiButtonGreen, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Green));
+        LookPainting.Sized(lib, LookIds.UiButtonRed, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Red));
+        LookPainting.Sized(lib, LookIds.UiHudTop, 960, 180, 180, HudTop);
+        LookPainting.Centred(lib, LookIds.UiHudBadge, 128, 128, Badge);
+        LookPainting.Centred(lib, LookIds.UiStarOn, 128, 128, p => { using var _ = p.Push(0, -0.04f, 0.8f); UiArt.Star(p, true); });
+        LookPainting.Centred(lib, LookIds.UiStarOff, 128, 128, p => { using var _ = p.Push(0, -0.04f, 0.8f); UiArt.Star(p, false); });
+        LookPainting.Centred(lib, LookIds.UiWarning, 128, 128, Warning);
+        lib.Register(LookIds.UiDim, 16, 16, b => Painter.Into(b, p => p.FillAll(new Rgba(10, 6, 30, 160))));
+    }
+
+    /// <summary>A popup: a thick candy frame around a cream card, a gold trim and studs in the corners.</summary>
+    static void Panel(Painter p)
+    {
+        var outer = Shape.RoundRect(16, 16, 768, 888, 70);
+        p.Shadow(outer, new Rgba(20, 10, 50, 120), 24, 0, 12);
+        p.Fill(outer.Grow(4), Deep(Frame, 0.5f));
+        p.Fill(outer, Paint.Linear(new(0, 16), new(0, 904), Light(Frame, 0.35f), Frame, Deep(Frame, 0.25f)));
+        p.Fill(Shape.RoundRect(44, 24, 712, 60, 30), Paint.Linear(new(0, 24), new(0, 84), A(White, 0.5f), A(White, 0)), BlendMode.Atop);
+        var card = Shape.RoundRect(54, 54, 692, 812, 44);
+        p.Fill(card.Grow(8), Paint.Linear(new(0, 40), new(0, 880), new Rgba(255, 232, 130), GoldDeep));
+        p.Fill(card, Paint.Linear(new(0, 50), new(0, 870), new Rgba(255, 252, 240), new Rgba(252, 240, 214)));
+        p.Shadow(card.Outline(20).Intersect(card), new Rgba(150, 110, 60, 90), 14, 0, 8, BlendMode.Atop);
+        var noise = new Noise(7);
+        SceneryArt.Coarse(p, 50, 50, 700, 820, 5, q => A(new Rgba(220, 190, 140), Math.Clamp(noise.Fbm(q.X / 60, q.Y / 60, 3) - 0.45f, 0, 1) * 0.25f), BlendMode.Atop);
+        foreach (var (x, y) in new[] { (52f, 52f), (748f, 52f), (52f, 868f), (748f, 868f) })
+        {
+            p.Fill(Shape.Circle(x, y, 17), Deep(Frame, 0.5f));
+            p.Fill(Shape.Circle(x, y, 13), Paint.Radial(new(x - 4, y - 4), 18, new Rgba(255, 250, 190), Gold, GoldDeep));
+        }
+    }
+
+    static void HudTop(Painter p)
+    {
+        var bar = Shape.RoundRect(0, -60, 960, 232, 56);
+        p.Shadow(bar, new Rgba(20, 10, 60, 110), 14, 0, 8);
+        p.Fill(bar.Grow(3), Deep(Frame, 0.5f));
+        p.Fill(bar, Paint.Linear(new(0, 0), new(0, 172), Light(Frame, 0.2f), Frame, Deep(Frame, 0.25f)));
+        p.Fill(Shape.RoundRect(0, 150, 960, 22, 11).Intersect(bar), Paint.Linear(new(0, 150), new(0, 172), new Rgba(255, 232, 130), GoldDeep), BlendMode.Atop);
+        p.Fill(Shape.RoundRect(20, 8, 920, 60, 30), Paint.Linear(new(0, 8), new(0, 68), A(White, 0.4f), A(White, 0.02f)), BlendMode.Atop);
+        foreach (var x in new[] { 30f, 330f, 630f })
+            p.Fill(Shape.RoundRect(x, 38, 300, 96, 48), Paint.Linear(new(0, 38), new(0, 134), new Rgba(40, 30, 110, 150), new Rgba(60, 50, 140, 110)), BlendMode.Atop);
+    }
+
+    static void Badge(Painter p)
+    {
+        using var fit = p.Push(0, -0.02f, 0.92f);
+        var ring = Shape.Circle(0, 0, 0.94f);
+        p.Shadow(ring, new Rgba(0, 0, 0, 90), 0.08f, 0, 0.05f);
+        p.Fill(ring, Paint.Linear(new(0, -0.94f), new(0, 0.94f), new Rgba(255, 240, 150), Gold, GoldDeep));
+        var face = Shape.Circle(0, 0, 0.74f);
+        p.Fill(face.Grow(0.04f), Deep(GoldDeep, 0.4f));
+        p.Fill(face, Paint.Radial(new(-0.2f, -0.3f), 1.1f, Light(Blue, 0.3f), Blue, Deep(Blue, 0.4f)));
+        p.Fill(Shape.Ellipse(0, -0.4f, 0.5f, 0.25f), A(White, 0.4f), BlendMode.Atop, feather: 0.06f);
+    }
+
+    static void Warning(Painter p)
+    {
+        using var fit = p.Push(0, -0.02f, 0.9f);
+        p.Fill(Shape.Circle(0, 0.08f, 1), Paint.Radial(new(0, 0.08f), 1, A(new Rgba(255, 80, 60), 0.6f), A(new Rgba(255, 80, 60), 0)));
+        var tri = Shape.RegularPolygon(new(0, 0.12f), 0.72f, 3).Grow(0.12f);
+        p.Fill(tri.Grow(0.05f), new Rgba(130, 20, 20));
+        p.Fill(tri, Paint.Linear(new(0, -0.7f), new(0, 0.6f), new Rgba(255, 210, 80), new Rgba(255, 140, 30), new Rgba(240, 80, 30)));
+        p.Fill(Shape.Ellipse(-0.05f, -0.2f, 0.32f, 0.14f).Rotate(-55, new(-0.05f, -0.2f)), A(White, 0.5f), BlendMode.Atop, feather: 0.06f);
+        var mark = Shape.Polygon(new(-0.09f, -0.38f), new(0.09f, -0.38f), new(0.05f, 0.2f), new(-0.05f, 0.2f)).Grow(0.035f).Union(Shape.Circle(0, 0.4f, 0.1f));
+        p.Fill(mark.Grow(0.03f), A(new Rgba(130, 20, 20), 0.6f));
+        p.Fill(mark, White);
+    }
+}

@@ -1,0 +1,58 @@
+using Hexpop.Engine;
+using Hexpop.Engine.Storage;
+
+namespace Hexpop.Tests.Engine;
+
+public sealed class StoreEngineTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("hexpop-engine-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    string StoreFile => Path.Combine(folder, IntStore.DefaultFileName);
+
+    GameEngine Engine(Action<Scene>? onNext = null)
+    {
+        var engine = new GameEngine(1);
+        engine.Log.ErrorOutput = TextWriter.Null;
+        engine.UseDataFolder(folder);
+        engine.Scenes.Register("A", _ => { });
+        engine.Scenes.Register("B", s => onNext?.Invoke(s));
+        engine.Scenes.LoadNow("A");
+        return engine;
+    }
+
+    [Fact]
+    public void A_scene_change_saves_what_the_old_scene_wrote_before_the_new_scene_is_built()
+    {
+        int? onDiskWhileBuilding = null;
+        var engine = Engine(_ => onDiskWhileBuilding = IntStore.Open(StoreFile, new()).Get("Level"));
+        engine.Store.Set("Level", 4);
+        engine.Scenes.Load("B");
+        engine.Step();
+        Assert.Equal(4, onDiskWhileBuilding);
+    }
+
+    [Fact]
+    public void Writes_made_while_a_scene_is_built_are_saved_once_it_is_loaded()
+    {
+        GameEngine? e = null;
+        var engine = e = Engine(_ => e!.Store.Set("SHOW_NEW_GAME", 1));
+        engine.Scenes.Load("B");
+        engine.Step();
+        Assert.Equal(1, IntStore.Open(StoreFile, new()).Get("SHOW_NEW_GAME"));
+    }
+
+    [Fact]
+    public void Shutdown_saves_the_store_and_closes_the_log_file()
+    {
+        var engine = Engine();
+        engine.Store.Set("Sound", 1);
+        engine.Log.Info("bye");
+        engine.Shutdown();
+        Assert.Equal(1, IntStore.Open(StoreFile, new()).Get("Sound"));
+        Assert.Contains("bye", File.ReadAllText(Path.Combine(folder, "hexpop.log")));
+        engine.Log.Info("after close");
+        Assert.DoesNotContain("after close", File.ReadAllText(Path.Combine(folder, "hexpop.log")));
+    }
+}
