@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
+using Hexpop.Desktop.Audio;
 using Hexpop.Desktop.Drawing;
 using Hexpop.Desktop.Input;
 using Hexpop.Engine;
+using Hexpop.Engine.Audio;
 using Hexpop.Engine.Hosting;
 using Raylib_cs;
 
@@ -11,7 +13,7 @@ namespace Hexpop.Desktop;
 /// The Raylib window host. Opens a resizable window, caps the frame rate at 60 and runs the engine
 /// one fixed frame per shown frame. The portrait play area is letterboxed in the window, centred
 /// between dark bars, and is the screen the game sees: the camera gets its size every frame and the
-/// mouse is moved into its pixels. Each frame: input (Raylib's, or a script's when one is given),
+/// mouse is moved into its pixels. The audio device lives as long as the window. Each frame: input (Raylib's, or a script's when one is given),
 /// the engine's frame steps, drawing (world, then interface) clipped to the play area, an optional
 /// screenshot, the end of the frame. Closing the window, Ctrl+C or a quit request ends the loop;
 /// the store is flushed on the way out.
@@ -25,6 +27,7 @@ public sealed class DesktopHost
     readonly DesktopSettings settings;
     readonly ScriptInput? script;
     volatile bool interrupted;
+    RaylibAudioDevice? audio;
 
     public DesktopHost(GameEngine engine, DesktopSettings settings, InputScript? script = null)
     {
@@ -41,7 +44,7 @@ public sealed class DesktopHost
     {
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the host reports what matters (font, audio device) itself
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         try
@@ -108,12 +111,20 @@ public sealed class DesktopHost
         }
     }
 
-    // Audio device hook: the Raylib audio device is opened here right after the window, stepped
-    // once per frame after the engine's frame, and closed before the window. Wired to
-    // Audio/RaylibAudioDevice when it joins this project.
-    void OpenAudioDevice() { }
+    // The audio device opens right after the window, is stepped once per frame after the engine's
+    // frame, and closes before the window; the engine plays into it meanwhile.
+    void OpenAudioDevice()
+    {
+        audio = new RaylibAudioDevice(engine.Log);
+        engine.Audio.Device = audio;
+    }
 
-    void UpdateAudioDevice() { }
+    void UpdateAudioDevice() => audio?.Update();
 
-    void CloseAudioDevice() { }
+    void CloseAudioDevice()
+    {
+        engine.Audio.Device = new SilentAudioDevice();
+        audio?.Dispose();
+        audio = null;
+    }
 }

@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.Engine.App;
 using Hexpop.Scenes;
 
 namespace Hexpop.Cli;
@@ -14,6 +15,14 @@ public static class EngineSetup
         SceneCatalog.RegisterAll(engine);
         return engine;
     }
+
+    /// <summary>
+    /// Keeps the store and the log in the data folder (--data-dir, else the user's data folder),
+    /// creating it when missing.
+    /// </summary>
+    /// <exception cref="DataFolderException">The folder cannot be found or created; the message says which and why.</exception>
+    public static void OpenDataFolder(GameEngine engine, GameOptions options) =>
+        engine.UseDataFolder(DataFolder.Prepare(options.DataDir));
 
     /// <summary>Names of every registered scene, for checking --scene before anything runs.</summary>
     public static IReadOnlyCollection<string> SceneNames()

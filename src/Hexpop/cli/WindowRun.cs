@@ -1,4 +1,5 @@
 using Hexpop.Desktop;
+using Hexpop.Engine.App;
 using Hexpop.Engine.Hosting;
 using Hexpop.Harness;
 
@@ -15,21 +16,38 @@ public static class WindowRun
             return ExitCode.BadInput;
         }
         var engine = EngineSetup.Create(options);
-        engine.Scenes.LoadNow(EngineSetup.FirstScene(options, engine));
-        var dumps = new DumpWriter(engine, options.DumpFile);
-        var host = new DesktopHost(engine, new DesktopSettings
+        try
         {
-            Width = options.Window.Width,
-            Height = options.Window.Height,
-            Frames = options.Frames,
-            ScreenshotPath = options.ScreenshotFile,
-        }, script) { DumpRequested = dumps.WriteLabelled };
-        var exit = host.Run();
-        if (exit == DesktopExit.ScreenshotFailed)
-        {
-            stderr.WriteLine($"hexpop: --screenshot: could not write '{options.ScreenshotFile}'");
-            return ExitCode.Failure;
+            EngineSetup.OpenDataFolder(engine, options);
         }
-        return dumps.WriteFinal(stderr) ? ExitCode.Ok : ExitCode.Failure;
+        catch (DataFolderException e)
+        {
+            stderr.WriteLine($"hexpop: {e.Message}");
+            return ExitCode.BadInput;
+        }
+        try
+        {
+            engine.Scenes.LoadNow(EngineSetup.FirstScene(options, engine));
+            var dumps = new DumpWriter(engine, options.DumpFile);
+            var host = new DesktopHost(engine, new DesktopSettings
+            {
+                Width = options.Window.Width,
+                Height = options.Window.Height,
+                Frames = options.Frames,
+                ScreenshotPath = options.ScreenshotFile,
+            }, script) { DumpRequested = dumps.WriteLabelled };
+            var exit = host.Run();
+            var dumped = dumps.WriteFinal(stderr);
+            if (exit == DesktopExit.ScreenshotFailed)
+            {
+                stderr.WriteLine($"hexpop: --screenshot: could not write '{options.ScreenshotFile}'");
+                return ExitCode.Failure;
+            }
+            return dumped ? ExitCode.Ok : ExitCode.Failure;
+        }
+        finally
+        {
+            engine.Shutdown(); // saves the store, closes the log
+        }
     }
 }

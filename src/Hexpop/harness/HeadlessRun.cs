@@ -1,4 +1,5 @@
 using Hexpop.Cli;
+using Hexpop.Engine.App;
 using Hexpop.Engine.Hosting;
 
 namespace Hexpop.Harness;
@@ -12,16 +13,31 @@ public static class HeadlessRun
     public static int Run(GameOptions options, InputScript? script, Stream stdout, TextWriter stderr, long safetyCap = HeadlessHost.DefaultSafetyCap)
     {
         var engine = EngineSetup.Create(options);
-        engine.Scenes.LoadNow(EngineSetup.FirstScene(options, engine));
-        var dumps = new DumpWriter(engine, options.DumpFile);
-        var host = new HeadlessHost(engine, script) { SafetyCap = safetyCap, DumpRequested = dumps.WriteLabelled };
-        var result = host.Run(options.Frames, () => StateSources.ResultOf(engine) != StateSources.Running);
-        if (result.Stop == HeadlessStop.SafetyCap)
-            stderr.WriteLine($"hexpop: no end after {result.Frames} frames; stopped with result \"running\" (give --frames N to choose the length)");
-        engine.Store.Flush();
-        var dumped = dumps.WriteFinal(stderr);
-        stdout.Write(RunReport.ToBytes(engine, result));
-        stdout.Flush();
-        return dumped ? ExitCode.Ok : ExitCode.Failure;
+        try
+        {
+            EngineSetup.OpenDataFolder(engine, options);
+        }
+        catch (DataFolderException e)
+        {
+            stderr.WriteLine($"hexpop: {e.Message}");
+            return ExitCode.BadInput;
+        }
+        try
+        {
+            engine.Scenes.LoadNow(EngineSetup.FirstScene(options, engine));
+            var dumps = new DumpWriter(engine, options.DumpFile);
+            var host = new HeadlessHost(engine, script) { SafetyCap = safetyCap, DumpRequested = dumps.WriteLabelled };
+            var result = host.Run(options.Frames, () => StateSources.ResultOf(engine) != StateSources.Running);
+            if (result.Stop == HeadlessStop.SafetyCap)
+                stderr.WriteLine($"hexpop: no end after {result.Frames} frames; stopped with result \"running\" (give --frames N to choose the length)");
+            var dumped = dumps.WriteFinal(stderr);
+            stdout.Write(RunReport.ToBytes(engine, result));
+            stdout.Flush();
+            return dumped ? ExitCode.Ok : ExitCode.Failure;
+        }
+        finally
+        {
+            engine.Shutdown(); // saves the store, closes the log
+        }
     }
 }

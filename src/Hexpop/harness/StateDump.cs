@@ -6,7 +6,8 @@ namespace Hexpop.Harness;
 /// <summary>
 /// The state dump: one JSON object with the engine's fields (<c>frame</c>, <c>scene</c>,
 /// <c>timeScale</c>), then the scene's own sections from its <see cref="IStateSource"/>, then
-/// <c>store</c>, every key written so far in key order.
+/// <c>store</c>: every key written in this run so far, in key order (keys only read from an
+/// earlier run's file are not listed, so a dump does not depend on saved progress it did not touch).
 /// </summary>
 public static class StateDump
 {
@@ -23,8 +24,8 @@ public static class StateDump
         JsonOutput.WriteNumber(json, engine.Clock.TimeScale);
         StateSources.Of(engine)?.WriteDump(json);
         json.WriteStartObject("store");
-        foreach (var (key, value) in engine.Store.Values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            json.WriteNumber(key, value);
+        foreach (var key in engine.Store.WrittenKeys.Order(StringComparer.Ordinal))
+            json.WriteNumber(key, engine.Store.Get(key));
         json.WriteEndObject();
         json.WriteEndObject();
     }

@@ -17,6 +17,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         using var stdout = new MemoryStream();
         var stderr = new StringWriter();
+        options = options with { DataDir = options.DataDir ?? temp.Path }; // never the player's own folder
         var status = HeadlessRun.Run(options, script == null ? null : InputScript.Parse(script), stdout, stderr, cap);
         return (status, stdout.ToArray(), stderr.ToString());
     }
@@ -57,6 +58,36 @@ public sealed class HeadlessRunTests : IDisposable
         var root = JsonDocument.Parse(report).RootElement;
         Assert.Equal(250, root.GetProperty("frames").GetInt32());
         Assert.Equal("running", root.GetProperty("result").GetString());
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_ends_the_run_before_it_starts_with_status_2()
+    {
+        var file = temp.File("occupied", "x");
+        var (status, report, stderr) = Run(new GameOptions { Scene = "Demo", Frames = 5, DataDir = Path.Combine(file, "data") });
+        Assert.Equal(ExitCode.BadInput, status);
+        Assert.Empty(report);
+        Assert.StartsWith($"hexpop: cannot create the data folder '{Path.Combine(file, "data")}': ", stderr);
+        Assert.Single(stderr.TrimEnd('\n').Split('\n'));
+    }
+
+    [Fact]
+    public void What_a_run_writes_to_the_store_is_saved_in_the_data_folder_and_listed_in_the_dump()
+    {
+        var dump = temp.File("state.json");
+        var click = """
+            {"frame":30,"press":[1.875,4.325]}
+            {"frame":32,"release":[1.875,4.325]}
+            """;
+        foreach (var expected in new[] { 1, 2 })
+        {
+            var (status, _, _) = Run(new GameOptions { Scene = "Demo", Frames = 40, DumpFile = dump }, click);
+            Assert.Equal(ExitCode.Ok, status);
+            var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, "store.json"))).RootElement;
+            Assert.Equal(expected, store.GetProperty("DemoPopupOpened").GetInt32());
+            var listed = JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("store");
+            Assert.Equal(expected, listed.GetProperty("DemoPopupOpened").GetInt32());
+        }
     }
 
     [Fact]

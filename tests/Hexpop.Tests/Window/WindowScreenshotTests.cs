@@ -47,6 +47,22 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(matching >= balls.Count * 0.8, $"{matching} of {balls.Count} balls show their colour");
     }
 
+    [DisplayFact]
+    public void A_scripted_click_opens_the_popup_in_the_window_and_its_store_write_is_saved_on_the_way_out()
+    {
+        var script = temp.File("open.jsonl", "{\"frame\":30,\"press\":[1.875,4.325]}\n{\"frame\":32,\"release\":[1.875,4.325]}\n");
+        var (image, dump) = Shoot("--frames", "60", "--script", script);
+        Assert.Equal("open", dump.GetProperty("demo").GetProperty("popup").GetString());
+        var panel = image[240, 400]; // the popup's light face
+        Assert.True(panel.r > 200 && panel.g > 190 && panel.b > 170, $"popup face is {panel}");
+        var close = image[200, 470]; // its orange "Close" button
+        Assert.True(close.r > 200 && close.g is > 90 and < 210 && close.b < 100, $"Close button is {close}");
+        var dimmed = image[240, 700]; // the world behind, under the dark blocking panel
+        Assert.True(dimmed.r + dimmed.g + dimmed.b < 120, $"the world behind the popup is not dimmed: {dimmed}");
+        var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, "store.json"))).RootElement;
+        Assert.Equal(1, store.GetProperty(DemoPopup.OpenedKey).GetInt32());
+    }
+
     [DisplayTheory]
     [InlineData(1280, 720, 424, 0, 432, 720)]
     [InlineData(600, 1200, 0, 100, 600, 1000)]

@@ -6,11 +6,13 @@ namespace Hexpop.Scenes.Demo;
 /// <summary>
 /// The demo's popup: <see cref="Open"/> shows the touch-blocking panel and the popup and plays the
 /// popup's "Open" state; <see cref="Close"/> plays "Close", whose end event
-/// <see cref="OnCloseFinished"/> hides both again.
+/// <see cref="OnCloseFinished"/> hides both again. Each opening is counted in the store.
 /// </summary>
 public sealed class DemoPopup : Component
 {
     public const string OpenState = "Open", CloseState = "Close";
+    /// <summary>Store key counting the popup's openings over all runs: the demo's saved progress.</summary>
+    public const string OpenedKey = "DemoPopupOpened";
 
     public SceneObject? Blocker;
     public DemoStats? Stats;
@@ -24,6 +26,7 @@ public sealed class DemoPopup : Component
         Owner.SetActive(true);
         Owner.GetComponent<Animator>()?.Play(OpenState);
         if (Stats != null) Stats.PopupOpen = true;
+        Engine.Store.Set(OpenedKey, Engine.Store.Get(OpenedKey) + 1);
         Engine.Events.Add("popup", ("name", Owner.Name), ("state", OpenState));
     }
 
