@@ -76,9 +76,11 @@ public sealed class DesktopHost
         var input = new RaylibInput();
         var lastFrame = settings.Frames ?? (settings.ScreenshotPath != null ? 1 : (long?)null);
         long frames = 0;
+        var frameRate = engine.App.TargetFrameRate;
         while (true)
         {
             if (Raylib.WindowShouldClose() || interrupted) return DesktopExit.WindowClosed;
+            if (engine.App.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = engine.App.TargetFrameRate);
             var viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (viewport.Width > 0)
             {
