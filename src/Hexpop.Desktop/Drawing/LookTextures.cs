@@ -20,7 +20,7 @@ sealed class LookTextures(LookLibrary looks, Log log) : IDisposable
         var bitmap = looks.Paint(id);
         if (bitmap == null)
         {
-            log.Warn($"hexpop: no look is registered as '{id}'; it is not drawn");
+            log.Warn($"no look is registered as '{id}'; it is not drawn");
             return cache[id] = null;
         }
         return cache[id] = Upload(bitmap);

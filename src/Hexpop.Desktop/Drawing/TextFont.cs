@@ -29,7 +29,7 @@ sealed class TextFont : IDisposable
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             return;
         }
-        log.Warn($"hexpop: font '{path}' not found or unreadable; text uses Raylib's built-in font (install fonts-dejavu-core)");
+        log.Warn($"font '{path}' not found or unreadable; text uses Raylib's built-in font (install fonts-dejavu-core)");
         font = Raylib.GetFontDefault();
     }
 
