@@ -19,7 +19,8 @@ public static class UsageText
           --script FILE                         JSON-lines input script, one object per line:
                                                   {"frame":120,"press":[0.0,-3.0]}   {"frame":121,"release":[0.0,-3.0]}
                                                   {"frame":130,"move":[0.5,-3.0]}    {"frame":300,"back":true}
-                                                  {"frame":400,"dump":"after-shot"}  (positions in world units)
+                                                  {"frame":400,"dump":"after-shot"}  (positions in world units;
+                                                in a window the script replaces the mouse)
           --autoplay                            the built-in player aims and fires by itself
           --frames N                            stop after N frames (default: when the game ends)
           --seed N                              seed of every random draw (default 0)
