@@ -1,0 +1,40 @@
+using LevelDesigner;
+using LevelDesigner.Output;
+
+// dotnet run --project tools/LevelDesigner -- FILE            writes the level file
+// dotnet run --project tools/LevelDesigner -- --show 1,7,101  draws levels as text
+// dotnet run --project tools/LevelDesigner -- --table         one line of measures per level
+try
+{
+    if (args.Length == 2 && args[0] == "--show")
+    {
+        var wanted = args[1].Split(',').Select(int.Parse).ToHashSet();
+        foreach (var plan in Designer.Plans().Where(p => wanted.Contains(p.Id)))
+        {
+            var level = Designer.Make(plan);
+            Console.WriteLine(TextGrid.Draw(level));
+            foreach (var problem in LevelDesigner.Levels.LevelChecks.Problems(level)) Console.WriteLine($"  ! {problem}");
+            Console.WriteLine("  dragons: " + string.Join(" ", level.Stats.Depth.Select(kv => $"({kv.Key.x},{kv.Key.y})={kv.Value}")));
+        }
+        return 0;
+    }
+    if (args.Length == 1 && args[0] == "--table")
+    {
+        foreach (var level in Designer.Design())
+            Console.WriteLine(TextGrid.Draw(level).Split('\n')[0]);
+        return 0;
+    }
+    if (args.Length == 1 && !args[0].StartsWith("--"))
+    {
+        File.WriteAllText(args[0], Designer.LevelFile());
+        Console.WriteLine($"wrote {args[0]}");
+        return 0;
+    }
+    Console.Error.WriteLine("usage: LevelDesigner FILE | --show ID,ID,... | --table");
+    return 2;
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
