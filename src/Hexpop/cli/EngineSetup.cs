@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Engine.App;
+using Hexpop.Level;
 using Hexpop.Scenes;
 
 namespace Hexpop.Cli;
@@ -23,6 +24,37 @@ public static class EngineSetup
     /// <exception cref="DataFolderException">The folder cannot be found or created; the message says which and why.</exception>
     public static void OpenDataFolder(GameEngine engine, GameOptions options) =>
         engine.UseDataFolder(DataFolder.Prepare(options.DataDir));
+
+    /// <summary>
+    /// Reads the level file (--levels, else data/gamedata.xml) into the level tables before any
+    /// scene runs, so a scene opened directly (--mode, --level, --scene) finds its levels. The tables
+    /// are emptied first: each run reads its own file.
+    /// </summary>
+    /// <exception cref="LevelFileException">The file is missing or bad; the message names the file, the level and every problem.</exception>
+    public static void LoadLevels(GameOptions options)
+    {
+        MapData.Clear();
+        MapData.LoadFile(options.LevelsFile ?? MapData.DefaultLevelFilePath);
+    }
+
+    /// <summary>The data folder and the level file, in that order; a problem becomes the lines for stderr, each naming what is wrong.</summary>
+    public static string? Prepare(GameEngine engine, GameOptions options)
+    {
+        try
+        {
+            OpenDataFolder(engine, options);
+            LoadLevels(options);
+            return null;
+        }
+        catch (DataFolderException e)
+        {
+            return "hexpop: " + e.Message;
+        }
+        catch (LevelFileException e)
+        {
+            return string.Join('\n', e.Message.Split('\n').Select(line => "hexpop: " + line.TrimEnd('\r')));
+        }
+    }
 
     /// <summary>Names of every registered scene, for checking --scene before anything runs.</summary>
     public static IReadOnlyCollection<string> SceneNames()

@@ -10,5 +10,5 @@ public static class LaunchOptions
     public static GameOptions Current { get; internal set; } = new();
 
     /// <summary>The level file of this run: --levels, else data/gamedata.xml beside the program.</summary>
-    public static string LevelFile => Current.LevelsFile ?? Path.Combine(AppContext.BaseDirectory, "data", "gamedata.xml");
+    public static string LevelFile => Current.LevelsFile ?? Level.MapData.DefaultLevelFilePath;
 }

@@ -1,5 +1,4 @@
 using Hexpop.Desktop;
-using Hexpop.Engine.App;
 using Hexpop.Engine.Hosting;
 using Hexpop.Harness;
 
@@ -16,13 +15,10 @@ public static class WindowRun
             return ExitCode.BadInput;
         }
         var engine = EngineSetup.Create(options);
-        try
+        if (EngineSetup.Prepare(engine, options) is { } setUp)
         {
-            EngineSetup.OpenDataFolder(engine, options);
-        }
-        catch (DataFolderException e)
-        {
-            stderr.WriteLine($"hexpop: {e.Message}");
+            stderr.WriteLine(setUp);
+            engine.Shutdown();
             return ExitCode.BadInput;
         }
         try

@@ -1,5 +1,4 @@
 using Hexpop.Cli;
-using Hexpop.Engine.App;
 using Hexpop.Engine.Hosting;
 
 namespace Hexpop.Harness;
@@ -13,13 +12,10 @@ public static class HeadlessRun
     public static int Run(GameOptions options, InputScript? script, Stream stdout, TextWriter stderr, long safetyCap = HeadlessHost.DefaultSafetyCap)
     {
         var engine = EngineSetup.Create(options);
-        try
+        if (EngineSetup.Prepare(engine, options) is { } setUp)
         {
-            EngineSetup.OpenDataFolder(engine, options);
-        }
-        catch (DataFolderException e)
-        {
-            stderr.WriteLine($"hexpop: {e.Message}");
+            stderr.WriteLine(setUp);
+            engine.Shutdown();
             return ExitCode.BadInput;
         }
         try

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Hexpop.Cli;
 using Hexpop.Engine.Hosting;
 using Hexpop.Harness;
+using Hexpop.Level;
 using Hexpop.Tests.Cli;
 
 namespace Hexpop.Tests.Harness;
@@ -88,6 +89,31 @@ public sealed class HeadlessRunTests : IDisposable
             var listed = JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("store");
             Assert.Equal(expected, listed.GetProperty("DemoPopupOpened").GetInt32());
         }
+    }
+
+    [Fact]
+    public void The_level_file_is_read_into_the_level_tables_before_the_first_scene()
+    {
+        var levels = temp.File("levels.xml", "<bubbles>\n  <level id=\"7\" bubble=\"21\">\n    <line>11b22</line>\n  </level>\n</bubbles>\n");
+        var (status, _, stderr) = Run(new GameOptions { Scene = "BenchEmpty", Frames = 1, LevelsFile = levels });
+        Assert.Equal((ExitCode.Ok, ""), (status, stderr));
+        Assert.Equal([7], MapData.moveData.Keys);
+        Assert.Equal(21, MapData.moveData[7]);
+        Assert.Equal(levels, MapData.LevelFilePath);
+        Run(new GameOptions { Scene = "BenchEmpty", Frames = 1 });
+        Assert.Equal(MapData.DefaultLevelFilePath, MapData.LevelFilePath);
+        Assert.True(MapData.moveData.Count > 1, "the shipped level file holds the game's levels");
+    }
+
+    [Fact]
+    public void A_bad_level_file_ends_the_run_before_it_starts_with_status_2_and_lines_naming_file_and_level()
+    {
+        var levels = temp.File("bad.xml", "<bubbles>\n  <level id=\"4\" bubble=\"x\">\n    <line>11</line>\n  </level>\n</bubbles>\n");
+        var (status, report, stderr) = Run(new GameOptions { Scene = "Demo", Frames = 5, LevelsFile = levels });
+        Assert.Equal(ExitCode.BadInput, status);
+        Assert.Empty(report);
+        Assert.StartsWith($"hexpop: {levels}:", stderr);
+        Assert.All(stderr.TrimEnd('\n').Split('\n'), line => Assert.StartsWith("hexpop: ", line));
     }
 
     [Fact]
