@@ -1,6 +1,132 @@
+using System.Runtime.InteropServices;
+using Hexpop.Desktop.Audio;
+using Hexpop.Desktop.Drawing;
+using Hexpop.Desktop.Input;
+using Hexpop.Engine;
+using Hexpop.Engine.Audio;
+using Hexpop.Engine.Hosting;
+using Raylib_cs;
+
 namespace Hexpop.Desktop;
 
-/// <summary>The Raylib window host.</summary>
+/// <summary>
+/// The Raylib window host. Opens a resizable window, caps the frame rate at 60 and runs the engine
+/// one fixed frame per shown frame. The portrait play area is letterboxed in the window, centred
+/// between dark bars, and is the screen the game sees: the camera gets its size every frame and the
+/// mouse is moved into its pixels. The audio device lives as long as the window. Each frame: input (Raylib's, or a script's when one is given),
+/// the engine's frame steps, drawing (world, then interface) clipped to the play area, an optional
+/// screenshot, the end of the frame. Closing the window, Ctrl+C or a quit request ends the loop;
+/// the store is flushed on the way out.
+/// </summary>
 public sealed class DesktopHost
 {
+    static readonly Color Bars = new(10, 10, 14, 255);
+    static readonly Color PlayArea = new(24, 28, 38, 255);
+
+    readonly GameEngine engine;
+    readonly DesktopSettings settings;
+    readonly ScriptInput? script;
+    volatile bool interrupted;
+    RaylibAudioDevice? audio;
+
+    public DesktopHost(GameEngine engine, DesktopSettings settings, InputScript? script = null)
+    {
+        this.engine = engine;
+        this.settings = settings;
+        this.script = script == null ? null : new ScriptInput(script);
+    }
+
+    /// <summary>Called after a frame with each dump label the script gave for it.</summary>
+    public Action<string>? DumpRequested { get; set; }
+
+    /// <summary>Runs until the window closes, the game quits, the frame limit or the screenshot; call only when <see cref="Display.Problem"/> is null.</summary>
+    public DesktopExit Run()
+    {
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the host reports what matters (font, audio device) itself
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            Raylib.SetTargetFPS(engine.App.TargetFrameRate);
+            Raylib.SetWindowMinSize(120, 120);
+            OpenAudioDevice();
+            using var looks = new LookTextures(engine.Looks, engine.Log);
+            using var font = new TextFont(engine.Log);
+            return Loop(new RaylibDraw(looks, font));
+        }
+        finally
+        {
+            engine.Store.Flush();
+            CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+    }
+
+    void Interrupt(PosixSignalContext context)
+    {
+        context.Cancel = true; // leave through the loop, so the store is flushed
+        interrupted = true;
+    }
+
+    DesktopExit Loop(RaylibDraw draw)
+    {
+        var input = new RaylibInput();
+        var lastFrame = settings.Frames ?? (settings.ScreenshotPath != null ? 1 : (long?)null);
+        long frames = 0;
+        var frameRate = engine.App.TargetFrameRate;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || interrupted) return DesktopExit.WindowClosed;
+            if (engine.App.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = engine.App.TargetFrameRate);
+            var viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (viewport.Width > 0)
+            {
+                engine.Camera.ScreenWidth = viewport.Width;
+                engine.Camera.ScreenHeight = viewport.Height;
+            }
+            if (script != null) script.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
+            else input.Read(engine.Input, viewport);
+
+            engine.BeginFrame();
+            frames++;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Bars);
+            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, PlayArea);
+            Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+            draw.Origin = viewport.Origin;
+            engine.Render(draw);
+            Raylib.EndScissorMode();
+            var last = frames == lastFrame;
+            var shot = last && settings.ScreenshotPath != null ? Screenshot.Write(settings.ScreenshotPath) : (bool?)null;
+            Raylib.EndDrawing();
+            engine.EndFrame();
+            UpdateAudioDevice();
+            if (script != null && DumpRequested != null)
+                foreach (var label in script.DumpsOfFrame) DumpRequested(label);
+
+            if (shot != null) return shot.Value ? DesktopExit.ScreenshotWritten : DesktopExit.ScreenshotFailed;
+            if (last) return DesktopExit.FrameLimit;
+            if (engine.App.QuitRequested) return DesktopExit.QuitRequested;
+        }
+    }
+
+    // The audio device opens right after the window, is stepped once per frame after the engine's
+    // frame, and closes before the window; the engine plays into it meanwhile.
+    void OpenAudioDevice()
+    {
+        audio = new RaylibAudioDevice(engine.Log);
+        engine.Audio.Device = audio;
+    }
+
+    void UpdateAudioDevice() => audio?.Update();
+
+    void CloseAudioDevice()
+    {
+        engine.Audio.Device = new SilentAudioDevice();
+        audio?.Dispose();
+        audio = null;
+    }
 }

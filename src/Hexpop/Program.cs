@@ -1,10 +1,8 @@
+using Hexpop.Cli;
+
 namespace Hexpop;
 
 static class Program
 {
-    static int Main(string[] args)
-    {
-        Console.Error.WriteLine("hexpop: not yet runnable");
-        return args.Length == 0 ? 1 : 1;
-    }
+    static int Main(string[] args) => Launcher.Run(args);
 }

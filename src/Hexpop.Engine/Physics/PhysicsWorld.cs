@@ -18,6 +18,10 @@ public sealed class PhysicsWorld
     readonly List<Rigidbody> rigidbodies = new();
     readonly List<(Collider zone, Collider other)> entered = new();
     readonly List<Action> deferred = new();
+    // Colliders and bodies join the world at the next step, so that their shape, trigger flag and
+    // material can be set after AddComponent.
+    readonly List<Collider> pendingColliders = new();
+    readonly List<Rigidbody> pendingBodies = new();
 
     internal PhysicsWorld()
     {
@@ -34,7 +38,27 @@ public sealed class PhysicsWorld
 
     internal void Attach(Collider collider)
     {
-        if (world.IsLocked) { deferred.Add(() => Attach(collider)); return; }
+        if (!pendingColliders.Contains(collider)) pendingColliders.Add(collider);
+    }
+
+    internal void AttachBody(Rigidbody rb)
+    {
+        if (!pendingBodies.Contains(rb)) pendingBodies.Add(rb);
+    }
+
+    /// <summary>Puts waiting colliders and bodies into the world; colliders first, so a body gets its mass.</summary>
+    void AttachPending()
+    {
+        var colliders = pendingColliders.ToArray();
+        var bodies = pendingBodies.ToArray();
+        pendingColliders.Clear();
+        pendingBodies.Clear();
+        foreach (var c in colliders) AttachNow(c);
+        foreach (var rb in bodies) AttachBodyNow(rb);
+    }
+
+    void AttachNow(Collider collider)
+    {
         if (!Component.Exists(collider) || collider.fixture != null) return;
         var body = BodyOf(collider.Owner) ?? CreateBody(collider.Owner, BodyType.Static);
         var scale = collider.Transform.LossyScale;
@@ -51,9 +75,8 @@ public sealed class PhysicsWorld
         if (rb != null && rb.body == body) body.Mass = rb.Mass;
     }
 
-    internal void AttachBody(Rigidbody rb)
+    void AttachBodyNow(Rigidbody rb)
     {
-        if (world.IsLocked) { deferred.Add(() => AttachBody(rb)); return; }
         if (!Component.Exists(rb) || rb.body != null) return;
         var body = BodyOf(rb.Owner) ?? CreateBody(rb.Owner, BodyType.Dynamic);
         body.BodyType = BodyType.Dynamic;
@@ -66,6 +89,7 @@ public sealed class PhysicsWorld
 
     internal void Detach(Collider collider)
     {
+        pendingColliders.Remove(collider);
         if (world.IsLocked) { deferred.Add(() => Detach(collider)); return; }
         colliders.Remove(collider);
         var body = collider.body;
@@ -82,6 +106,7 @@ public sealed class PhysicsWorld
 
     internal void DetachBody(Rigidbody rb)
     {
+        pendingBodies.Remove(rb);
         if (world.IsLocked) { deferred.Add(() => DetachBody(rb)); return; }
         rigidbodies.Remove(rb);
         if (rb.body != null && rb.body.FixtureList.Count == 0 && rb.body.World != null) world.Remove(rb.body);
@@ -112,6 +137,7 @@ public sealed class PhysicsWorld
     /// <summary>Advances physics by <paramref name="dt"/> seconds and reports trigger entries.</summary>
     internal void Step(float dt)
     {
+        AttachPending();
         if (dt <= 0) return;
         SyncStaticBodies();
         world.Step(dt);
@@ -157,7 +183,7 @@ public sealed class PhysicsWorld
     public Collider? OverlapPoint(Vector2 point)
     {
         Collider? moving = null;
-        foreach (var c in colliders)
+        foreach (var c in colliders.Concat(pendingColliders))
         {
             if (!c.Enabled || !c.Owner.ActiveInHierarchy || !c.ContainsPoint(point)) continue;
             if (!c.IsDynamic) return c;

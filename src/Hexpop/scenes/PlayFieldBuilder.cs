@@ -95,7 +95,6 @@ static class PlayFieldBuilder
         foreach (var (name, x) in new[] { ("LeftWall", GameplayController.leftWall - WallThickness / 2), ("RightWall", GameplayController.rightWall + WallThickness / 2) })
         {
             var wall = Picture(scene, field, name, LookIds.FieldWall, new Vector3(x, 0, 2), new Vector2(WallThickness, 10));
-            // Colliders take their shape when added, so they are set up before.
             wall.AddComponent(new BoxCollider { Size = new Vector2(WallThickness, 20) });
         }
     }

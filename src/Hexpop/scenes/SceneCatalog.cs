@@ -1,13 +1,26 @@
 using Hexpop.Engine;
+using Hexpop.Looks;
 
 namespace Hexpop.Scenes;
 
 /// <summary>Every scene of the game by name, registered with the engine before the first load.</summary>
 public static class SceneCatalog
 {
+    /// <summary>The scene a plain start opens, once the game registers it.</summary>
+    public const string StartupScene = "Startup";
+
     public static void RegisterAll(GameEngine engine)
     {
+        // The pictures the scenes' objects name by look id.
+        GameLooks.RegisterAll(engine.Looks);
+        DemoScene.Register(engine);
+        BenchEmptyScene.Register(engine);
+        Bench300Scene.Register(engine);
         engine.Scenes.Register(StartupSceneBuilder.Name, StartupSceneBuilder.Build);
         engine.Scenes.Register(GameSceneBuilder.Name, GameSceneBuilder.Build);
     }
+
+    /// <summary>The start-up scene; the demo while the game has none registered.</summary>
+    public static string StartScene(GameEngine engine) =>
+        engine.Scenes.IsRegistered(StartupScene) ? StartupScene : DemoScene.Name;
 }

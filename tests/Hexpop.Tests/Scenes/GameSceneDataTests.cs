@@ -32,6 +32,24 @@ public class GameSceneDataTests
     }
 
     [Fact]
+    public void Every_look_the_game_scene_names_is_a_registered_picture()
+    {
+        var r = Registry;
+        var c = f.Controller;
+        var templates = r.NormalBubblePrefabs.Concat(r.MagicBubblePrefabs).Concat(r.DragonBubblePrefabs)
+            .Concat(new[] { r.BubblePrefabs, r.RockBubblePrefabs, r.IceBubblePrefabs, r.BreakBubblePrefabs, r.RainbowBubblePrefabs,
+                r.BombBubblePrefabs, r.DirectionBubblePrefabs, r.SkillGreenBubblePrefabs, r.PencilBubblePrefabs, r.EffBreakBubblePrefabs,
+                r.iceBreakerPrefabs, r.breakEggPrefab, r.bombEffPrefab, r.rainbowEffPrefab, r.magicEffPrefab, c.ModeClassicPrefabs, c.targetStar });
+        var objects = f.Scene.AllObjects().Concat(templates.SelectMany(t => t!.SelfAndDescendants())).ToList();
+        var looks = objects.SelectMany(o => o.GetComponents<SpriteRenderer>().Select(s => s.Look))
+            .Concat(objects.SelectMany(o => o.GetComponents<Hexpop.Engine.UI.UIImage>().Select(i => i.Look)))
+            .Concat(new[] { "launcher.throw", "launcher.win", "launcher.lose" })
+            .Where(l => l.Length > 0).Distinct().ToList();
+        Assert.True(looks.Count > 40, $"only {looks.Count} looks found");
+        Assert.All(looks, l => Assert.True(f.Engine.Looks.Contains(l), $"no picture is registered as \"{l}\""));
+    }
+
+    [Fact]
     public void Dragons_and_item_rewards_are_told_apart_by_their_tags_and_a_reward_keeps_a_Render_child()
     {
         var tags = Registry.DragonBubblePrefabs.Select(t => t!.Tag);

@@ -1,0 +1,13 @@
+namespace Hexpop.Desktop;
+
+/// <summary>How the desktop host opens its window and when it stops by itself.</summary>
+public sealed record DesktopSettings
+{
+    public int Width { get; init; } = Letterbox.ReferenceWidth;
+    public int Height { get; init; } = Letterbox.ReferenceHeight;
+    public string Title { get; init; } = "Hexpop";
+    /// <summary>Stop after this many frames; with a screenshot, the frame it is taken after (default 1).</summary>
+    public long? Frames { get; init; }
+    /// <summary>Write a PNG of the whole window after the last frame, then stop.</summary>
+    public string? ScreenshotPath { get; init; }
+}

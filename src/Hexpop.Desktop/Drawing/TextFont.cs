@@ -1,0 +1,62 @@
+using System.Numerics;
+using Hexpop.Engine.Diagnostics;
+using Hexpop.Engine.Rendering;
+using Raylib_cs;
+
+namespace Hexpop.Desktop.Drawing;
+
+/// <summary>
+/// The text font: DejaVu Sans loaded at a large glyph size and scaled down with bilinear filtering,
+/// so text stays sharp at every size; Raylib's built-in font when DejaVu Sans is missing.
+/// </summary>
+sealed class TextFont : IDisposable
+{
+    public const string DejaVuSans = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    const int GlyphSize = 64;
+
+    readonly Font font;
+    readonly bool own;
+
+    public TextFont(Log log, string path = DejaVuSans)
+    {
+        if (File.Exists(path))
+        {
+            font = Raylib.LoadFontEx(path, GlyphSize, Codepoints(), 0);
+            own = Raylib.IsFontValid(font);
+        }
+        if (own)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return;
+        }
+        log.Warn($"font '{path}' not found or unreadable; text uses Raylib's built-in font (install fonts-dejavu-core)");
+        font = Raylib.GetFontDefault();
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and a few marks; 32 and '?' must be in the set.</summary>
+    static int[] Codepoints() =>
+        Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606]).ToArray();
+
+    // The built-in font is a small bitmap font that needs air between its letters.
+    float Spacing(float size) => own ? 0 : size / 10;
+
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size));
+
+    /// <summary>Draws one line; <paramref name="anchor"/> is the middle of the line's height at its aligned edge.</summary>
+    public void Draw(string text, Vector2 anchor, float size, Rgba color, TextAlign align)
+    {
+        var width = Measure(text, size).X;
+        var x = align switch
+        {
+            TextAlign.Center => anchor.X - width / 2,
+            TextAlign.Right => anchor.X - width,
+            _ => anchor.X,
+        };
+        Raylib.DrawTextEx(font, text, new Vector2(x, anchor.Y - size / 2), size, Spacing(size), color.ToRaylib());
+    }
+
+    public void Dispose()
+    {
+        if (own) Raylib.UnloadFont(font);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Hexpop.Engine.Input;
+using Raylib_cs;
+
+namespace Hexpop.Desktop.Input;
+
+/// <summary>
+/// Reads Raylib's input into the engine's for one frame: the left mouse button is the primary
+/// pointer, touch points become touches, Escape or Backspace released is the back key. Positions
+/// are moved into play-area pixels.
+/// </summary>
+sealed class RaylibInput
+{
+    readonly TouchTracker touches = new();
+    readonly PointerFilter pointer = new();
+
+    public void Read(InputState input, Viewport viewport)
+    {
+        var mouse = Raylib.GetMousePosition();
+        var down = pointer.Down(Raylib.IsMouseButtonDown(MouseButton.Left), viewport.Contains(mouse));
+        input.SetPointer(mouse - viewport.Origin, down);
+
+        var points = new List<(int, Vector2)>();
+        var count = Raylib.GetTouchPointCount();
+        for (var i = 0; i < count; i++)
+            points.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i) - viewport.Origin));
+        input.SetTouches(touches.Next(points));
+
+        input.SetBack(Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsKeyReleased(KeyboardKey.Backspace));
+    }
+}

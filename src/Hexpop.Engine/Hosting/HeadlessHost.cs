@@ -1,0 +1,60 @@
+using Hexpop.Engine.UI;
+
+namespace Hexpop.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine without a window: fixed 1/60 s frames as fast as the CPU allows, on a 480 × 800
+/// screen, with input from a script (or none). Each frame: scripted input, the engine's frame steps,
+/// the drawing step into <see cref="NullDrawCommands"/>, the end of the frame, then the dumps the
+/// script asked for in that frame.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const int DefaultSafetyCap = 100_000;
+
+    readonly GameEngine engine;
+    readonly ScriptInput? script;
+
+    public HeadlessHost(GameEngine engine, InputScript? script = null)
+    {
+        this.engine = engine;
+        this.script = script == null ? null : new ScriptInput(script);
+        engine.Camera.ScreenWidth = UiCanvas.ReferenceWidth;
+        engine.Camera.ScreenHeight = UiCanvas.ReferenceHeight;
+    }
+
+    /// <summary>Frames after which a run without a frame limit gives up.</summary>
+    public long SafetyCap { get; init; } = DefaultSafetyCap;
+
+    /// <summary>Called after a frame with each dump label the script gave for it.</summary>
+    public Action<string>? DumpRequested { get; set; }
+
+    /// <summary>Runs one whole frame.</summary>
+    public void RunFrame()
+    {
+        script?.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
+        engine.BeginFrame();
+        engine.Render(NullDrawCommands.Instance);
+        engine.EndFrame();
+        if (script == null || DumpRequested == null) return;
+        foreach (var label in script.DumpsOfFrame) DumpRequested(label);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames, or, without a limit, until <paramref name="finished"/>
+    /// holds after a frame or the safety cap is reached. A quit request always ends the run.
+    /// </summary>
+    public HeadlessRunResult Run(long? frames, Func<bool>? finished = null)
+    {
+        var limit = frames ?? SafetyCap;
+        long run = 0;
+        while (run < limit)
+        {
+            RunFrame();
+            run++;
+            if (engine.App.QuitRequested) return new HeadlessRunResult(run, HeadlessStop.QuitRequested);
+            if (frames == null && finished != null && finished()) return new HeadlessRunResult(run, HeadlessStop.Finished);
+        }
+        return new HeadlessRunResult(run, frames == null ? HeadlessStop.SafetyCap : HeadlessStop.FrameLimit);
+    }
+}

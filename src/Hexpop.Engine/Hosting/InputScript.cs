@@ -1,0 +1,107 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Hexpop.Engine.Hosting;
+
+/// <summary>
+/// A JSON-lines input script: one object per line, for example <c>{"frame":120,"press":[0.0,-3.0]}</c>,
+/// <c>{"frame":121,"release":[0.0,-3.0]}</c>, <c>{"frame":130,"move":[0.5,-3.0]}</c>,
+/// <c>{"frame":300,"back":true}</c>, <c>{"frame":400,"dump":"after-shot"}</c>. Positions are world
+/// coordinates. Blank lines are skipped. A line may carry several actions; they apply in the order
+/// press, move, release, back, dump. Commands are kept in frame order, lines of one frame in file order.
+/// </summary>
+public sealed partial class InputScript
+{
+    static readonly string[] KnownFields = ["frame", "press", "release", "move", "back", "dump"];
+
+    InputScript(List<ScriptCommand> commands) =>
+        Commands = commands.OrderBy(c => c.Frame).ToList(); // OrderBy is stable: file order within a frame
+
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>Last frame any command acts on; 0 for an empty script.</summary>
+    public long LastFrame => Commands.Count == 0 ? 0 : Commands[^1].Frame;
+
+    public static InputScript Empty { get; } = new([]);
+
+    /// <summary>Reads a script file; throws <see cref="ScriptFormatException"/> naming the file and line of the first bad line.</summary>
+    public static InputScript Load(string path)
+    {
+        using var reader = new StreamReader(path);
+        return Parse(reader, path);
+    }
+
+    public static InputScript Parse(string text, string source = "script") => Parse(new StringReader(text), source);
+
+    public static InputScript Parse(TextReader reader, string source)
+    {
+        var commands = new List<ScriptCommand>();
+        var number = 0;
+        while (reader.ReadLine() is { } line)
+        {
+            number++;
+            if (line.Trim().Length == 0) continue;
+            commands.AddRange(ParseLine(line, source, number));
+        }
+        return new InputScript(commands);
+    }
+
+    static IEnumerable<ScriptCommand> ParseLine(string line, string source, int number)
+    {
+        ScriptFormatException Bad(string problem) => new(source, number, problem);
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(line); }
+        catch (JsonException e) { throw Bad($"not valid JSON (near column {e.BytePositionInLine + 1})"); }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw Bad("expected one JSON object, such as {\"frame\":120,\"press\":[0.0,-3.0]}");
+            var seen = new HashSet<string>();
+            foreach (var field in root.EnumerateObject())
+            {
+                if (!KnownFields.Contains(field.Name))
+                    throw Bad($"unknown field '{field.Name}' (known: {string.Join(", ", KnownFields)})");
+                if (!seen.Add(field.Name)) throw Bad($"field '{field.Name}' is given twice");
+            }
+            if (!root.TryGetProperty("frame", out var frameValue)) throw Bad("missing field 'frame'");
+            if (frameValue.ValueKind != JsonValueKind.Number || !frameValue.TryGetInt64(out var frame) || frame < 1)
+                throw Bad($"'frame' must be a whole number of at least 1, not {frameValue.GetRawText()}");
+            if (seen.Count == 1) throw Bad("no action (press, release, move, back or dump)");
+
+            var result = new List<ScriptCommand>();
+            foreach (var (name, action) in new[] { ("press", ScriptAction.Press), ("move", ScriptAction.Move), ("release", ScriptAction.Release) })
+                if (root.TryGetProperty(name, out var point))
+                    result.Add(new ScriptCommand(frame, action, ReadPoint(point, name, Bad), Line: number));
+            if (root.TryGetProperty("back", out var back))
+            {
+                if (back.ValueKind != JsonValueKind.True) throw Bad($"'back' must be true, not {back.GetRawText()}");
+                result.Add(new ScriptCommand(frame, ScriptAction.Back, Line: number));
+            }
+            if (root.TryGetProperty("dump", out var dump))
+            {
+                var label = dump.ValueKind == JsonValueKind.String ? dump.GetString()! : "";
+                // The label becomes part of a file name: keep it to one plain name, never a path.
+                if (!LabelPattern().IsMatch(label))
+                    throw Bad($"'dump' must be a label of letters, digits, '.', '_' or '-' (at most 64, not starting with '.'), not {dump.GetRawText()}");
+                result.Add(new ScriptCommand(frame, ScriptAction.Dump, Label: label, Line: number));
+            }
+            return result;
+        }
+    }
+
+    static Vector2 ReadPoint(JsonElement value, string name, Func<string, ScriptFormatException> bad)
+    {
+        if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2
+            && value[0].ValueKind == JsonValueKind.Number && value[1].ValueKind == JsonValueKind.Number)
+        {
+            var x = value[0].GetDouble();
+            var y = value[1].GetDouble();
+            if (Math.Abs(x) < 1e6 && Math.Abs(y) < 1e6) return new Vector2((float)x, (float)y);
+        }
+        throw bad($"'{name}' must be a world point [x, y] of two numbers, not {value.GetRawText()}");
+    }
+
+    [GeneratedRegex("^[A-Za-z0-9_-][A-Za-z0-9._-]{0,63}$")]
+    private static partial Regex LabelPattern();
+}

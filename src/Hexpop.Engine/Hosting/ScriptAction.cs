@@ -1,0 +1,16 @@
+namespace Hexpop.Engine.Hosting;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptAction
+{
+    /// <summary>The pointer goes down at a world point and stays down until a release.</summary>
+    Press,
+    /// <summary>The held pointer comes up at a world point.</summary>
+    Release,
+    /// <summary>The pointer moves to a world point (held or not).</summary>
+    Move,
+    /// <summary>The back key is released in this frame.</summary>
+    Back,
+    /// <summary>The harness writes a labelled state dump after this frame.</summary>
+    Dump,
+}

@@ -1,0 +1,169 @@
+using System.Globalization;
+using Hexpop.Engine.Hosting;
+
+namespace Hexpop.Cli;
+
+/// <summary>
+/// Parses and checks the command line. Options take their value as the next argument or after '='
+/// (<c>--frames 120</c>, <c>--frames=120</c>). Every problem becomes one line naming the option or
+/// file and what is wrong; nothing runs until the whole line is good.
+/// </summary>
+public static class CommandLine
+{
+    /// <summary>Scene that --mode or --level open when --scene is not given.</summary>
+    public const string GameScene = "GameScene";
+
+    public const int MaxLevel = 100;
+    public const int MinWindow = 64, MaxWindow = 16384;
+
+    static readonly string[] Flags = ["--headless", "--autoplay", "--help", "--version", "--bench"];
+    static readonly string[] Valued =
+        ["--mode", "--level", "--scene", "--script", "--frames", "--seed", "--levels", "--data-dir", "--dump", "--screenshot", "--window"];
+
+    /// <param name="args">the arguments after the program name</param>
+    /// <param name="scenes">the registered scene names, against which --scene is checked</param>
+    public static ParseOutcome Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> scenes)
+    {
+        try
+        {
+            // Asking for help always gets it, whatever else the line holds.
+            if (args.Contains("--help")) return new ParseOutcome(new GameOptions { Help = true }, null, null);
+            if (args.Contains("--version")) return new ParseOutcome(new GameOptions { Version = true }, null, null);
+            var values = Split(args);
+            var options = Build(values, scenes);
+            var script = options.ScriptFile == null ? null : LoadScript(options.ScriptFile);
+            if (script?.Commands.FirstOrDefault(c => c.Action == ScriptAction.Dump) is { } dump && options.DumpFile == null)
+                throw new UsageProblem($"--script: file '{options.ScriptFile}' line {dump.Line} asks for a dump; give --dump FILE to name the dump files");
+            return new ParseOutcome(options, script, null);
+        }
+        catch (UsageProblem p)
+        {
+            return ParseOutcome.Fail(p.Message);
+        }
+    }
+
+    static Dictionary<string, string?> Split(IReadOnlyList<string> args)
+    {
+        var values = new Dictionary<string, string?>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg;
+            string? value = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--") && eq > 2) { name = arg[..eq]; value = arg[(eq + 1)..]; }
+            if (!arg.StartsWith('-')) throw new UsageProblem($"unexpected argument '{arg}' (see --help)");
+            if (Flags.Contains(name))
+            {
+                if (value != null) throw new UsageProblem($"{name} takes no value");
+            }
+            else if (Valued.Contains(name))
+            {
+                if (value == null)
+                {
+                    // A following option is not a value: "--dump --headless" lacks the file.
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--")) value = args[++i];
+                    else throw new UsageProblem($"{name} needs a value (see --help)");
+                }
+                if (value.Length == 0) throw new UsageProblem($"{name} needs a value (see --help)");
+            }
+            else throw new UsageProblem($"unknown option '{name}' (see --help)");
+            if (!values.TryAdd(name, value)) throw new UsageProblem($"{name} is given twice");
+        }
+        return values;
+    }
+
+    static GameOptions Build(Dictionary<string, string?> v, IReadOnlyCollection<string> scenes)
+    {
+        string? Get(string name) => v.TryGetValue(name, out var value) ? value : null;
+        var o = new GameOptions
+        {
+            Headless = v.ContainsKey("--headless"),
+            Bench = v.ContainsKey("--bench"),
+            Autoplay = v.ContainsKey("--autoplay"),
+            ModeGiven = v.ContainsKey("--mode"),
+            LevelGiven = v.ContainsKey("--level"),
+            Scene = Get("--scene"),
+            ScriptFile = Get("--script"),
+            LevelsFile = Get("--levels"),
+            DataDir = Get("--data-dir"),
+            DumpFile = Get("--dump"),
+            ScreenshotFile = Get("--screenshot"),
+        };
+        if (Get("--mode") is { } mode) o = o with { Mode = ParseMode(mode) };
+        if (Get("--level") is { } level) o = o with { Level = (int)Integer("--level", level, 1, MaxLevel) };
+        if (Get("--frames") is { } frames) o = o with { Frames = Integer("--frames", frames, 1, int.MaxValue) };
+        if (Get("--seed") is { } seed) o = o with { Seed = (int)Integer("--seed", seed, int.MinValue, int.MaxValue) };
+        if (Get("--window") is { } window) o = o with { Window = ParseWindow(window) };
+
+        if (o.Bench && v.Keys.Any(k => k is not ("--bench" or "--frames")))
+            throw new UsageProblem("--bench runs the benchmarks alone; it takes no other option but --frames");
+        if (o.Headless && o.ScreenshotFile != null) throw new UsageProblem("--screenshot needs a window and cannot be used with --headless");
+        if (o.Headless && v.ContainsKey("--window")) throw new UsageProblem("--window sizes the window and cannot be used with --headless");
+
+        if (o.Scene != null && !scenes.Contains(o.Scene))
+            throw new UsageProblem($"--scene: no scene named '{o.Scene}' (known: {string.Join(", ", scenes.Order(StringComparer.Ordinal))})");
+        if (o.Scene == null && (o.ModeGiven || o.LevelGiven) && !scenes.Contains(GameScene))
+            throw new UsageProblem($"{(o.ModeGiven ? "--mode" : "--level")}: the game scene '{GameScene}' is not in this build; choose a scene with --scene");
+
+        RequireFile("--levels", o.LevelsFile);
+        RequireFile("--script", o.ScriptFile);
+        RequireWritableLocation("--dump", o.DumpFile);
+        RequireWritableLocation("--screenshot", o.ScreenshotFile);
+        if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageProblem($"--data-dir: '{o.DataDir}' is a file, not a directory");
+        return o;
+    }
+
+    static ModeOption ParseMode(string text) => text switch
+    {
+        "classic" => ModeOption.Classic,
+        "story" => ModeOption.Story,
+        "bonus" => ModeOption.Bonus,
+        "endless" => ModeOption.Endless,
+        _ => throw new UsageProblem($"--mode: unknown mode '{text}' (classic, story, bonus or endless)"),
+    };
+
+    static long Integer(string name, string text, long min, long max)
+    {
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            throw new UsageProblem($"{name}: '{text}' is not a whole number");
+        if (n < min || n > max) throw new UsageProblem($"{name}: {text} is out of range ({min} to {max})");
+        return n;
+    }
+
+    static WindowSize ParseWindow(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= MinWindow and <= MaxWindow && h is >= MinWindow and <= MaxWindow)
+            return new WindowSize(w, h);
+        throw new UsageProblem($"--window: '{text}' must be WIDTHxHEIGHT in pixels, each {MinWindow} to {MaxWindow} (for example 480x800)");
+    }
+
+    static void RequireFile(string name, string? path)
+    {
+        if (path == null || File.Exists(path)) return;
+        if (Directory.Exists(path)) throw new UsageProblem($"{name}: '{path}' is a directory, not a file");
+        throw new UsageProblem($"{name}: file '{path}' does not exist");
+    }
+
+    static void RequireWritableLocation(string name, string? path)
+    {
+        if (path == null) return;
+        if (Directory.Exists(path)) throw new UsageProblem($"{name}: '{path}' is a directory, not a file");
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null && !Directory.Exists(dir)) throw new UsageProblem($"{name}: directory '{dir}' does not exist");
+    }
+
+    static InputScript LoadScript(string path)
+    {
+        try { return InputScript.Load(path); }
+        catch (ScriptFormatException e) { throw new UsageProblem("--script: " + e.Message); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageProblem($"--script: cannot read '{path}': {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Hexpop.Engine;
+using Hexpop.Engine.App;
+using Hexpop.Level;
+using Hexpop.Scenes;
+
+namespace Hexpop.Cli;
+
+/// <summary>Makes the engine for a run: seeded from the options, every scene registered.</summary>
+public static class EngineSetup
+{
+    /// <summary>Also publishes the options to the game (<see cref="LaunchOptions"/>) before any scene is built.</summary>
+    public static GameEngine Create(GameOptions options)
+    {
+        LaunchOptions.Current = options;
+        var engine = new GameEngine(options.Seed);
+        SceneCatalog.RegisterAll(engine);
+        return engine;
+    }
+
+    /// <summary>
+    /// Keeps the store and the log in the data folder (--data-dir, else the user's data folder),
+    /// creating it when missing.
+    /// </summary>
+    /// <exception cref="DataFolderException">The folder cannot be found or created; the message says which and why.</exception>
+    public static void OpenDataFolder(GameEngine engine, GameOptions options) =>
+        engine.UseDataFolder(DataFolder.Prepare(options.DataDir));
+
+    /// <summary>
+    /// Reads the level file (--levels, else data/gamedata.xml) into the level tables before any
+    /// scene runs, so a scene opened directly (--mode, --level, --scene) finds its levels. The tables
+    /// are emptied first: each run reads its own file.
+    /// </summary>
+    /// <exception cref="LevelFileException">The file is missing or bad; the message names the file, the level and every problem.</exception>
+    public static void LoadLevels(GameOptions options)
+    {
+        MapData.Clear();
+        MapData.LoadFile(options.LevelsFile ?? MapData.DefaultLevelFilePath);
+    }
+
+    /// <summary>The data folder and the level file, in that order; a problem becomes the lines for stderr, each naming what is wrong.</summary>
+    public static string? Prepare(GameEngine engine, GameOptions options)
+    {
+        try
+        {
+            OpenDataFolder(engine, options);
+            LoadLevels(options);
+            return null;
+        }
+        catch (DataFolderException e)
+        {
+            return "hexpop: " + e.Message;
+        }
+        catch (LevelFileException e)
+        {
+            return string.Join('\n', e.Message.Split('\n').Select(line => "hexpop: " + line.TrimEnd('\r')));
+        }
+    }
+
+    /// <summary>Names of every registered scene, for checking --scene before anything runs.</summary>
+    public static IReadOnlyCollection<string> SceneNames()
+    {
+        var engine = new GameEngine();
+        SceneCatalog.RegisterAll(engine);
+        return engine.Scenes.Names.ToList();
+    }
+
+    /// <summary>--scene; else the game scene when --mode or --level was given; else the start-up scene.</summary>
+    public static string FirstScene(GameOptions options, GameEngine engine) =>
+        options.Scene
+        ?? (options.ModeGiven || options.LevelGiven ? CommandLine.GameScene : SceneCatalog.StartScene(engine));
+}

@@ -1,0 +1,31 @@
+namespace Hexpop.Cli;
+
+/// <summary>
+/// Everything the command line says, checked. Paths are as given. <see cref="ModeGiven"/> and
+/// <see cref="LevelGiven"/> tell whether --mode or --level appeared (which, without --scene, opens
+/// the game scene). Every random draw of a run is seeded from <see cref="Seed"/>, 0 by default.
+/// </summary>
+public sealed record GameOptions
+{
+    public bool Headless { get; init; }
+    public bool Help { get; init; }
+    public bool Version { get; init; }
+    public bool Bench { get; init; }
+    public bool Autoplay { get; init; }
+    public ModeOption Mode { get; init; } = ModeOption.Classic;
+    public bool ModeGiven { get; init; }
+    public int Level { get; init; } = 1;
+    public bool LevelGiven { get; init; }
+    public string? Scene { get; init; }
+    public string? ScriptFile { get; init; }
+    public long? Frames { get; init; }
+    public int Seed { get; init; }
+    public string? LevelsFile { get; init; }
+    public string? DataDir { get; init; }
+    public string? DumpFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    /// <summary>The game's own name of the mode, as used in stored keys ("CLASSIC_MODE").</summary>
+    public string ModeName => Mode.ToString().ToUpperInvariant() + "_MODE";
+}

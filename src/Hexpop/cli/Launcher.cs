@@ -1,0 +1,63 @@
+using Hexpop.Harness;
+
+namespace Hexpop.Cli;
+
+/// <summary>Parses the command line and runs what it asks for: help, version, benchmarks, a headless run or the window.</summary>
+public static class Launcher
+{
+    public static int Run(string[] args) => Run(args, Console.OpenStandardOutput(), Console.Error);
+
+    /// <param name="stdout">where the report, help and tables go (bytes, so the report is written exactly)</param>
+    /// <param name="stderr">where problems go, one line each</param>
+    public static int Run(string[] args, Stream stdout, TextWriter stderr)
+    {
+        try
+        {
+            return Dispatch(args, stdout, stderr);
+        }
+        catch (Exception e)
+        {
+            // Caught here so that every finally on the way out runs: the window closes and the store is flushed.
+            stderr.WriteLine($"hexpop: internal error: {e}");
+            return ExitCode.Failure;
+        }
+    }
+
+    static int Dispatch(string[] args, Stream stdout, TextWriter stderr)
+    {
+        var parsed = CommandLine.Parse(args, EngineSetup.SceneNames());
+        if (!parsed.Ok)
+        {
+            stderr.WriteLine(parsed.Error);
+            return ExitCode.BadInput;
+        }
+        var options = parsed.Options;
+        if (options.Help) return WriteText(stdout, UsageText.Text);
+        if (options.Version) return WriteText(stdout, $"hexpop {Version}\n");
+        if (options.Bench)
+        {
+            using var table = new StreamWriter(stdout, new System.Text.UTF8Encoding(false), leaveOpen: true) { AutoFlush = true, NewLine = "\n" };
+            return Benchmark.Run(options.Frames, table);
+        }
+        return options.Headless
+            ? HeadlessRun.Run(options, parsed.Script, stdout, stderr)
+            : WindowRun.Run(options, parsed.Script, stderr);
+    }
+
+    static int WriteText(Stream stdout, string text)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text.ReplaceLineEndings("\n"));
+        stdout.Write(bytes);
+        stdout.Flush();
+        return ExitCode.Ok;
+    }
+
+    public static string Version
+    {
+        get
+        {
+            var v = typeof(Launcher).Assembly.GetName().Version ?? new Version(0, 0, 0);
+            return $"{v.Major}.{v.Minor}.{v.Build}";
+        }
+    }
+}

@@ -1,0 +1,38 @@
+namespace Hexpop.Cli;
+
+/// <summary>The text of --help.</summary>
+public static class UsageText
+{
+    public const string Text = """
+        Hexpop, a portrait bubble shooter.
+
+        usage:
+          hexpop [options]                      play in a window
+          hexpop --headless [options]           run without a window; prints a JSON report on stdout
+          hexpop --screenshot FILE [options]    run in a window, write a PNG after --frames (default 1), exit
+          hexpop --bench [--frames N]           run the built-in benchmarks and print a table
+
+        options:
+          --mode classic|story|bonus|endless    game mode (default classic); opens the game scene
+          --level N                             level to start, 1 to 100 (default 1); opens the game scene
+          --scene NAME                          scene to open first (default: the start-up scene)
+          --script FILE                         JSON-lines input script, one object per line:
+                                                  {"frame":120,"press":[0.0,-3.0]}   {"frame":121,"release":[0.0,-3.0]}
+                                                  {"frame":130,"move":[0.5,-3.0]}    {"frame":300,"back":true}
+                                                  {"frame":400,"dump":"after-shot"}  (positions in world units;
+                                                in a window the script replaces the mouse)
+          --autoplay                            the built-in player aims and fires by itself
+          --frames N                            stop after N frames (default: when the game ends)
+          --seed N                              seed of every random draw (default 0)
+          --levels FILE                         use this level file instead of data/gamedata.xml
+          --data-dir DIR                        where the store and the log live
+                                                (default $XDG_DATA_HOME/hexpop, else ~/.local/share/hexpop)
+          --dump FILE                           write the final state as JSON; a script's dump lines
+                                                write FILE with their label before the extension
+          --window WxH                          window size in pixels (default 480x800)
+          --help                                this text
+          --version                             the program's version
+
+        exit status: 0 done, 1 failed while running, 2 bad arguments or input files.
+        """;
+}

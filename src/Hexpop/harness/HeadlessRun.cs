@@ -1,0 +1,39 @@
+using Hexpop.Cli;
+using Hexpop.Engine.Hosting;
+
+namespace Hexpop.Harness;
+
+/// <summary>
+/// A run without a window: the first scene, the script, frames until --frames or the end of the game
+/// (or the safety cap), the dumps, then the report on stdout. The store is flushed at the end.
+/// </summary>
+public static class HeadlessRun
+{
+    public static int Run(GameOptions options, InputScript? script, Stream stdout, TextWriter stderr, long safetyCap = HeadlessHost.DefaultSafetyCap)
+    {
+        var engine = EngineSetup.Create(options);
+        if (EngineSetup.Prepare(engine, options) is { } setUp)
+        {
+            stderr.WriteLine(setUp);
+            engine.Shutdown();
+            return ExitCode.BadInput;
+        }
+        try
+        {
+            engine.Scenes.LoadNow(EngineSetup.FirstScene(options, engine));
+            var dumps = new DumpWriter(engine, options.DumpFile);
+            var host = new HeadlessHost(engine, script) { SafetyCap = safetyCap, DumpRequested = dumps.WriteLabelled };
+            var result = host.Run(options.Frames, () => StateSources.ResultOf(engine) != StateSources.Running);
+            if (result.Stop == HeadlessStop.SafetyCap)
+                stderr.WriteLine($"hexpop: no end after {result.Frames} frames; stopped with result \"running\" (give --frames N to choose the length)");
+            var dumped = dumps.WriteFinal(stderr);
+            stdout.Write(RunReport.ToBytes(engine, result));
+            stdout.Flush();
+            return dumped ? ExitCode.Ok : ExitCode.Failure;
+        }
+        finally
+        {
+            engine.Shutdown(); // saves the store, closes the log
+        }
+    }
+}

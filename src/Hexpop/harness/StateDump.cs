@@ -1,0 +1,32 @@
+using System.Text.Json;
+using Hexpop.Engine;
+
+namespace Hexpop.Harness;
+
+/// <summary>
+/// The state dump: one JSON object with the engine's fields (<c>frame</c>, <c>scene</c>,
+/// <c>timeScale</c>), then the scene's own sections from its <see cref="IStateSource"/>, then
+/// <c>store</c>: every key written in this run so far, in key order (keys only read from an
+/// earlier run's file are not listed, so a dump does not depend on saved progress it did not touch).
+/// </summary>
+public static class StateDump
+{
+    public static byte[] ToBytes(GameEngine engine) => JsonOutput.Document(json => Write(engine, json));
+
+    public static void WriteFile(GameEngine engine, string path) => File.WriteAllBytes(path, ToBytes(engine));
+
+    public static void Write(GameEngine engine, Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("frame", engine.Clock.Frame);
+        json.WriteString("scene", engine.ActiveScene.Name);
+        json.WritePropertyName("timeScale");
+        JsonOutput.WriteNumber(json, engine.Clock.TimeScale);
+        StateSources.Of(engine)?.WriteDump(json);
+        json.WriteStartObject("store");
+        foreach (var key in engine.Store.WrittenKeys.Order(StringComparer.Ordinal))
+            json.WriteNumber(key, engine.Store.Get(key));
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+}
