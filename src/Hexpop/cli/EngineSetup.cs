@@ -1,6 +1,7 @@
 using Hexpop.Engine;
 using Hexpop.Engine.App;
 using Hexpop.Level;
+using Hexpop.Play;
 using Hexpop.Scenes;
 
 namespace Hexpop.Cli;
@@ -12,6 +13,8 @@ public static class EngineSetup
     public static GameEngine Create(GameOptions options)
     {
         LaunchOptions.Current = options;
+        GlobalData.gameMode = (GlobalData.GameMode)(int)options.Mode;
+        GlobalData.currentLevel = options.Level;
         var engine = new GameEngine(options.Seed);
         SceneCatalog.RegisterAll(engine);
         return engine;
@@ -44,6 +47,9 @@ public static class EngineSetup
         {
             OpenDataFolder(engine, options);
             LoadLevels(options);
+            // A level asked for on the command line must exist before its scene starts loading it.
+            if (FirstScene(options, engine) == CommandLine.GameScene && GlobalData.gameMode != GlobalData.GameMode.ENDLESS_MODE)
+                MapData.RequireLevel(Board.BubbleBoard.LevelKey());
             return null;
         }
         catch (DataFolderException e)
