@@ -1,16 +1,125 @@
+using Hexpop.Bubbles;
+using Hexpop.Play;
+
 namespace Hexpop.Board;
 
-// Shot resolution: watching the flying bubbles, taking a shot in, the cluster search, popping and
-// the floating check. Called by the frame step.
+// The resolution step, run the frame after a shot was taken in: resolve the shot by its code, pop
+// what is scheduled, then let fall what no longer hangs from the anchor row.
 public sealed partial class BubbleBoard
 {
-    /// <summary>Watches the flying bubbles and takes in at most one per frame.</summary>
-    public void UpdateFlyingBubble()
-    {
-    }
+    /// <summary>Equal codes that pop together.</summary>
+    public const int MatchCount = 3;
+    /// <summary>Seconds the settling move waits beyond the longest pop ripple.</summary>
+    public const float PopHold = 2.5f;
+    /// <summary>Anchors taken from the anchor row, at most.</summary>
+    const int MaxAnchors = 10;
 
     /// <summary>The resolution step: resolves the last shot, pops what is scheduled, runs the floating check.</summary>
     public void UpdateProcessList()
     {
+        ResolveLastShot();
+        PopScheduled();
+        if (needUpdateDrop) DropFloating();
+    }
+
+    /// <summary>Stage 1: the last shot by its code; codes without a rule leave it waiting.</summary>
+    void ResolveLastShot()
+    {
+        var shot = _lastFlyingBubble;
+        if (!Exists(shot)) return;
+        switch (shot!.ID)
+        {
+            case >= BubbleCodes.FirstColor and <= BubbleCodes.LastColor:
+                MatchColour(shot);
+                break;
+            case BubbleCodes.Bomb:
+                BombBlast(shot);
+                break;
+            case BubbleCodes.Skill:
+                LightBlast(shot);
+                break;
+            case BubbleCodes.Rainbow:
+                RainbowPop(shot);
+                break;
+        }
+    }
+
+    /// <summary>The colour match: the shot's group of its own code pops when it holds three or more.</summary>
+    void MatchColour(Bubble shot)
+    {
+        _connectedList.Clear();
+        shot.dieDelayCount = 0;
+        shot.rootDelay = shot;
+        _connectedList.Add(shot);
+        GetConnectedBubble(shot, _connectedList, NoDepthLimit, SameCode, 0, null);
+        if (_connectedList.Count >= MatchCount)
+        {
+            foreach (var b in _connectedList)
+                if (!_nextProcessList.Contains(b)) _nextProcessList.Add(b);
+            delayMoving = GameplayController.timeCount + PopHold;
+        }
+        _connectedList.Clear();
+        _lastFlyingBubble = null;
+    }
+
+    /// <summary>Stage 2: every scheduled bubble is detached, leaves the board and goes to the kill list.</summary>
+    void PopScheduled()
+    {
+        var scheduled = new List<Bubble>(_nextProcessList);
+        _nextProcessList.Clear();
+        foreach (var b in scheduled)
+        {
+            if (!Exists(b)) continue;
+            b.DisconnectBubble(false);
+            RemoveBubble(b);
+            Controller.AddBubbleToKillList(b);
+        }
+        if (scheduled.Count == 0) return;
+        needUpdateBoard = true;
+        needUpdateDrop = true;
+    }
+
+    /// <summary>
+    /// Stage 3: the floating check over the active window. What a chain of links does not join to
+    /// the anchor row falls; a dragon among it counts as rescued.
+    /// </summary>
+    void DropFloating()
+    {
+        // 1.
+        needUpdateDrop = false;
+
+        // 2. The anchors: the first ten bubbles of the board list on the anchor row.
+        var anchors = new List<Bubble>();
+        for (var i = 0; i < _bubbleList.Count && anchors.Count < MaxAnchors; i++)
+        {
+            var b = _bubbleList[i];
+            if (Exists(b) && b._positionY == safeY) anchors.Add(b);
+        }
+
+        // 3. Everything that hangs from them inside the window.
+        var supported = new List<Bubble>();
+        foreach (var anchor in anchors)
+        {
+            supported.Add(anchor);
+            GetConnectedBubble(anchor, supported, NoDepthLimit, AnyCode, 0, _bubbleCache);
+        }
+
+        // 4. The rest of the window floats.
+        var floating = new List<Bubble>();
+        foreach (var b in _bubbleCache)
+            if (Exists(b) && !supported.Contains(b)) floating.Add(b);
+
+        // 5. It falls.
+        foreach (var b in floating)
+        {
+            RemoveBubble(b);
+            b.DisconnectBubble(false);
+            if (b.ID == BubbleCodes.Dragon && ShowsDragon(b)) GameManager.currentInstance.CurrentDragon++;
+            Controller.AddBubbleToDropList(b);
+        }
+
+        // 6. The field must settle again and the launcher re-check its colours.
+        needUpdateMoving = true;
+        Controller.needUpdateBullet = true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Bubbles;
 using Hexpop.Engine.UI;
 
 namespace Hexpop.Play;
@@ -6,6 +7,16 @@ namespace Hexpop.Play;
 // Scoring and the heads-up display: the kill and drop lists, and the labels.
 public sealed partial class GameplayController
 {
+    /// <summary>Lists a bubble to pop, unless it is listed already.</summary>
+    public void AddBubbleToKillList(Bubble b)
+    {
+    }
+
+    /// <summary>Lists a bubble to fall, unless it is listed already.</summary>
+    public void AddBubbleToDropList(Bubble b)
+    {
+    }
+
     /// <summary>Starts every pop and fall the board has listed.</summary>
     public void ExecuteBubbleList()
     {

@@ -1,0 +1,34 @@
+using Hexpop.Bubbles;
+using Hexpop.Engine;
+using Hexpop.Play;
+
+namespace Hexpop.Board;
+
+// What the board asks of the rest of the game while it resolves shots: the play controller, the
+// audio cues, the landing sound, and how it tells a rescued dragon from an item reward.
+public sealed partial class BubbleBoard
+{
+    static readonly string[] DragonTags = { "SGreen", "SBlue", "SPink" };
+
+    /// <summary>The play controller found when the board started.</summary>
+    GameplayController Controller =>
+        _gameplayController ?? throw new InvalidOperationException("The board has not found its play controller yet.");
+
+    /// <summary>A dragon (not an item reward): its shown part carries one of the dragon tags.</summary>
+    static bool ShowsDragon(Bubble b) =>
+        SceneObject.Exists(b.ShowingPart) && Array.IndexOf(DragonTags, b.ShowingPart!.Tag) >= 0;
+
+    /// <summary>The shots of the boosters, which never make a break or magic bubble react.</summary>
+    static bool IsSpecialShot(int code) =>
+        code == BubbleCodes.Rainbow || code == BubbleCodes.Bomb || code == BubbleCodes.Skill;
+
+    void PlayCue(string name) => Engine.Audio.Cues.Play(name);
+
+    /// <summary>
+    /// The landing sound of a shot, the sound-effect player's <c>DockOver</c>. That player comes
+    /// with the game's audio; until it exists a landing is silent.
+    /// </summary>
+    void PlayDockOver()
+    {
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Play;
+
+namespace Hexpop.Board;
+
+// Watching the shots in flight: the contact test that stops one, and the pass-through of plain and
+// dragon bubbles, which a shot consumes on its way.
+public sealed partial class BubbleBoard
+{
+    /// <summary>
+    /// Walks the controller's flying bubbles in order and takes in the first one that has passed the
+    /// top of the field or touches it; at most one per frame, since taking in removes it from the list.
+    /// </summary>
+    public void UpdateFlyingBubble()
+    {
+        var flying = Controller._flyingBubble;
+        for (var i = 0; i < flying.Count; i++)
+        {
+            var bubble = flying[i];
+            // 1. A shot that no longer exists ends the watch for this frame.
+            if (!Exists(bubble)) return;
+            var position = bubble.Transform.Position;
+            // 2. Still under the field.
+            if (position.Y < lowestBubblePos - Bubble.BUBBLE_RADIUS) continue;
+            // 3. Above the board's own height: past the top row.
+            if (position.Y > Transform.Position.Y)
+            {
+                AddFlyingBubble(bubble);
+                return;
+            }
+            // 4. Touching the field.
+            if (MeetAnyBubble(position, true, bubble))
+            {
+                AddFlyingBubble(bubble);
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Contact test at the world point <paramref name="pos"/>. Without <paramref name="transparentCheck"/>
+    /// the first bubble touched answers; with it, plain and dragon bubbles are passed through and
+    /// consumed (a dragon counts as rescued) and only another kind of bubble stops the shot.
+    /// The touched bubble is recorded in <paramref name="root"/> when one is given.
+    /// </summary>
+    public override bool MeetAnyBubble(Vector3 pos, bool transparentCheck, Bubble? root)
+    {
+        var reachY = Bubble.BUBBLE_COLLIDE_RADIUS + reduceY;
+        var reachX = Bubble.BUBBLE_COLLIDE_RADIUS;
+        // 1. Far below the lowest bubble: nothing to touch.
+        if (pos.Y < lowestBubblePos - reachY) return false;
+
+        // The bubbles passed through leave the board list only after the walk over it.
+        var passed = new List<Bubble>();
+        var hit = false;
+        for (var i = 0; i < _bubbleList.Count; i++)
+        {
+            // 2. A bubble touches within the contact distance, on world positions.
+            var b = _bubbleList[i];
+            if (!Exists(b)) continue;
+            var at = b.Transform.Position;
+            if (MathF.Abs(at.Y - pos.Y) >= reachY || MathF.Abs(at.X - pos.X) >= reachX) continue;
+
+            // 3. Any bubble stops a plain test; 4. a solid one stops a shot.
+            if (!transparentCheck || !BubbleCodes.IsTransparent(b.ID))
+            {
+                if (root != null) root.touchedBubble = b;
+                hit = true;
+                break;
+            }
+
+            // 4. A plain or dragon bubble is passed through.
+            PlayCue("throught");
+            if (_nextProcessList.Contains(b)) continue;
+            if (ShowsDragon(b)) GameManager.currentInstance.CurrentDragon++;
+            passed.Add(b);
+            TransKill(b);
+        }
+
+        // 5. The consumed bubbles leave the board.
+        foreach (var b in passed) RemoveBubble(b);
+        return hit;
+    }
+
+    /// <summary>
+    /// Consumes a transparent bubble: schedules it for the next resolution step, detaches it, starts
+    /// its pop at once and asks for the floating check.
+    /// </summary>
+    public void TransKill(Bubble bubble)
+    {
+        _nextProcessList.Add(bubble);
+        bubble.DisconnectBubble(false);
+        StartRoutine(bubble.Kill());
+        needUpdateDrop = true;
+    }
+}

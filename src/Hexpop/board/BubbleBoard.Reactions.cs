@@ -1,0 +1,69 @@
+using System.Collections;
+using Hexpop.Bubbles;
+using Hexpop.Engine;
+
+namespace Hexpop.Board;
+
+// The board bubbles that react when an ordinary shot lands next to them: the break bubble hatches
+// into the shot's code, the magic bubble recolours its row. Both run as routines of the board and
+// leave the result for a later shot to resolve.
+public sealed partial class BubbleBoard
+{
+    /// <summary>Seconds the magic colour takes to spread by one column.</summary>
+    public const float MagicSpreadPerColumn = 0.1f;
+
+    /// <summary>
+    /// The break bubble takes the shot's code <paramref name="color"/> and fills its empty neighbour
+    /// cells with bubbles of that code, within the columns and never above row 0.
+    /// </summary>
+    public IEnumerator ActiveBreakBubble(Bubble bubble, int color)
+    {
+        // 1. The shell breaks into the shot's code.
+        bubble.BreakEgg();
+        bubble.SetBubbleColor(color, true, 0);
+
+        // 2.–3. Its six neighbour cells, in neighbour order, where allowed and empty.
+        var (x, y) = (bubble._positionX, bubble._positionY);
+        var l = CheckLeftDisplacement(y) ? 1 : 0;
+        var cells = new (int x, int y, bool allowed)[]
+        {
+            (x - 1, y, x - 1 >= 0),
+            (x + 1, y, x + 1 <= Columns - 1),
+            (x - l, y + 1, y + 1 <= 0 && x - l >= 0),
+            (x + 1 - l, y + 1, y + 1 <= 0 && x + 1 - l <= Columns - 1),
+            (x - l, y - 1, x - l >= 0),
+            (x + 1 - l, y - 1, x + 1 - l <= Columns - 1),
+        };
+        foreach (var (cx, cy, allowed) in cells)
+        {
+            if (!allowed || GetBubbleAtGrid(cx, cy, false) != null) continue;
+            _bubbleCache.Add(CreateBubbleAt(cx, -cy, color, true, 0));
+        }
+
+        // 4.
+        yield return Wait.NextFrame;
+    }
+
+    /// <summary>
+    /// The magic bubble breaks and, a frame later, recolours every bubble of its row but dragons to its
+    /// colour, spreading outward by one column per 0.1 s.
+    /// </summary>
+    public IEnumerator ActiveMagicBubble(Bubble bubble)
+    {
+        // 1. 54 belongs to colour 6, 55–59 to colours 1–5.
+        var color = bubble.ID == BubbleCodes.FirstMagic ? BubbleCodes.LastColor : bubble.ID - BubbleCodes.FirstMagic;
+
+        // 2.
+        bubble.BreakEgg();
+        yield return Wait.NextFrame;
+
+        // 3.–4.
+        PlayCue("magic");
+        foreach (var b in _bubbleList)
+        {
+            if (!Exists(b) || b._positionY != bubble._positionY || b.ID == BubbleCodes.Dragon) continue;
+            var delay = MagicSpreadPerColumn * Math.Abs(b._positionX - bubble._positionX);
+            StartRoutine(b.SetColorAfterDelay(color, delay));
+        }
+    }
+}

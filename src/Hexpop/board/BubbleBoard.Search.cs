@@ -1,0 +1,58 @@
+using Hexpop.Bubbles;
+
+namespace Hexpop.Board;
+
+// The one cluster search behind matching, the blasts, the rainbow pop and the floating check.
+public sealed partial class BubbleBoard
+{
+    /// <summary>Follow only neighbours of the current bubble's code.</summary>
+    public const int SameCode = 0;
+    /// <summary>Follow every neighbour.</summary>
+    public const int AnyCode = 1;
+    /// <summary>A depth budget that never runs out.</summary>
+    public const int NoDepthLimit = -1;
+
+    /// <summary>
+    /// Depth-first search from <paramref name="bubble"/> along the neighbour links, in link order,
+    /// appending what it reaches to <paramref name="container"/>, which is also the visited set. The
+    /// start bubble is not added. A bubble reached with <paramref name="times"/> 0 is not expanded,
+    /// nor is one outside <paramref name="limitList"/> (it is still appended). Every bubble reached
+    /// gets its kill delay: its grid distance from the current bubble's <c>rootDelay</c>.
+    /// </summary>
+    public void GetConnectedBubble(Bubble bubble, List<Bubble> container, int times, int condition, int counter, List<Bubble>? limitList)
+    {
+        // 1. Out of depth, or not to be expanded.
+        if (times == 0) return;
+        if (limitList != null && !limitList.Contains(bubble)) return;
+
+        // 2. The neighbours in link order; a destroyed one ends the walk of this list.
+        var links = bubble.linkedBubble;
+        for (var i = 0; i < links.Count; i++)
+        {
+            var n = links[i];
+            if (!Exists(n)) return;
+            var follow = condition switch
+            {
+                AnyCode => !container.Contains(n),
+                SameCode => n.ID == bubble.ID && !container.Contains(n),
+                _ => false,
+            };
+            if (!follow) continue;
+
+            // 3. Visit: the delay from the root the cluster was entered at, then deeper.
+            if (Exists(bubble.rootDelay))
+            {
+                var root = bubble.rootDelay!;
+                n.dieDelayCount = Math.Abs(root._positionX - n._positionX) + Math.Abs(root._positionY - n._positionY);
+                n.rootDelay = root;
+            }
+            else
+            {
+                n.dieDelayCount = 0;
+                n.rootDelay = n;
+            }
+            container.Add(n);
+            GetConnectedBubble(n, container, times - 1, condition, counter + 1, limitList);
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Play;
+
+namespace Hexpop.Board;
+
+// Taking a shot into the grid: the snap into a free cell, linking, and the reactions of the break
+// and magic bubbles next to it. The shot is resolved by the next frame's resolution step.
+public sealed partial class BubbleBoard
+{
+    /// <summary>Depth of a shot snapped into its cell.</summary>
+    public const float SnappedBubbleZ = -0.5f;
+    /// <summary>A back-step is this fraction of the shot's velocity.</summary>
+    const float BackStepFraction = 10f;
+    const int HitDepth = 1;
+
+    /// <summary>Snaps a flying bubble into the nearest free cell along its path and takes it in.</summary>
+    public override void AddFlyingBubble(Bubble root)
+    {
+        // 1. Out of flight, into the bubble holder where it is.
+        Controller._flyingBubble.Remove(root);
+        root.isMoving = false;
+        root.Owner.Tag = "bubble";
+        root.Owner.SetParent(BubbleHolder, worldPositionStays: true);
+
+        // 2.–4. The cell: backed up along the path until the rounded cell is free.
+        var step = new Vector3(root.velocity.X / BackStepFraction, root.velocity.Y / BackStepFraction, 0);
+        var (column, row) = FreeCellOnPath(root, step);
+
+        // 5. Exactly into the cell, linked to its neighbours.
+        var place = CellLocalPosition(column, row);
+        root.Transform.LocalPosition = new Vector3(place.X, place.Y, SnappedBubbleZ);
+        root._positionX = column;
+        root._positionY = row;
+        SetBubbleLink(root);
+
+        // 6. Plain and dragon bubbles under the resting place are consumed too.
+        MeetAnyBubble(root.Transform.Position, true, null);
+
+        // 7. A booster shot with nothing to act on is not kept.
+        if (IsSpecialShot(root.ID) && root.linkedBubble.Count == 0)
+        {
+            Controller.AddBubbleToKillList(root);
+            needUpdateBoard = true;
+            return;
+        }
+
+        // 8. On the board, with the landing sound and the wobble around it.
+        _bubbleList.Add(root);
+        _bubbleCache.Add(root);
+        PlayDockOver();
+        root.PlayHitAnim(root.Transform.Position);
+
+        // 9.–10. Neighbouring break and magic bubbles react; the shot is resolved next frame.
+        ReactNeighbours(root);
+        needUpdateBoard = true;
+    }
+
+    /// <summary>
+    /// The snap loop: the cell under the shot, held within the columns and at or below row 0; while
+    /// that cell holds a solid bubble, the shot backs up by <paramref name="step"/>, mirrored at a
+    /// side wall so that the back-steps retrace a bounce.
+    /// </summary>
+    (int column, int row) FreeCellOnPath(Bubble root, Vector3 step)
+    {
+        var halfCell = Bubble.BUBBLE_RADIUS / 2;
+        var (column, row) = LocalToCell(root.Transform.LocalPosition);
+        while (true)
+        {
+            row = Math.Min(row, 0);
+            if (GetBubbleAtGrid(column, row, true) == null) return (column, row);
+            var p = root.Transform.Position - step;
+            if (p.X <= GameplayController.leftWall + halfCell)
+            {
+                p.X = GameplayController.leftWall + halfCell;
+                step.X = -step.X;
+            }
+            else if (p.X >= GameplayController.rightWall - halfCell)
+            {
+                p.X = GameplayController.rightWall - halfCell;
+                step.X = -step.X;
+            }
+            root.Transform.Position = p;
+            (column, row) = LocalToCell(root.Transform.LocalPosition);
+        }
+    }
+
+    /// <summary>
+    /// Starts the hatching of neighbouring break bubbles and the recolouring of neighbouring magic
+    /// bubbles (not for booster shots). The shot is left to be resolved only when none reacted.
+    /// </summary>
+    void ReactNeighbours(Bubble root)
+    {
+        var neighbours = new List<Bubble>();
+        GetConnectedBubble(root, neighbours, HitDepth, AnyCode, 0, null);
+        var activated = false;
+        foreach (var n in neighbours)
+        {
+            if (!Exists(n)) continue;
+            if (n.ID == BubbleCodes.Break && !IsSpecialShot(root.ID))
+            {
+                PlayCue("egg");
+                StartRoutine(ActiveBreakBubble(n, root.ID));
+                activated = true;
+            }
+            else if (BubbleCodes.IsMagic(n.ID) && !IsSpecialShot(root.ID))
+            {
+                StartRoutine(ActiveMagicBubble(n));
+                activated = true;
+            }
+            _lastFlyingBubble = activated ? null : root;
+        }
+        neighbours.Clear();
+    }
+}

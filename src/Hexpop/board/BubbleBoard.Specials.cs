@@ -1,0 +1,117 @@
+using Hexpop.Bubbles;
+using Hexpop.Play;
+
+namespace Hexpop.Board;
+
+// The booster shots, resolved by the resolution step: the bomb's blast, the skill bubble's light
+// blast and the rainbow's pop of every group around it. None of them sets off another.
+public sealed partial class BubbleBoard
+{
+    const int BombDepth = 2;
+    const int LightDepth = 3;
+    /// <summary>A rainbow takes a neighbour's group from this size on.</summary>
+    const int RainbowGroup = 2;
+
+    /// <summary>Everything within two link steps of the bomb pops, skill bubbles excepted.</summary>
+    void BombBlast(Bubble bomb)
+    {
+        // 1.–2.
+        PlayCue("firebomb");
+        GatherBlast(bomb, BombDepth);
+
+        // 3. The victims, the bomb first.
+        foreach (var b in _connectedList)
+        {
+            if (b.ID == BubbleCodes.Skill) continue;
+            CountBlastVictim(b, "Bomb");
+            RemoveBubble(b);
+            b.DisconnectBubbleEach(false);
+            Controller.AddBubbleToKillList(b);
+        }
+
+        // 4. Stage 2 detaches the bomb once more, thawing the ice next to it.
+        delayMoving = GameplayController.timeCount + PopHold;
+        _nextProcessList.Add(bomb);
+        EndBlast();
+    }
+
+    /// <summary>Everything within three link steps falls instead of popping; dragons pop, skill bubbles stay.</summary>
+    void LightBlast(Bubble shot)
+    {
+        // 1.–2.
+        PlayCue("lightbomb");
+        GatherBlast(shot, LightDepth);
+
+        // 3. The victims; the shot is a skill bubble and is left for step 4.
+        foreach (var b in _connectedList)
+        {
+            if (b.ID == BubbleCodes.Skill) continue;
+            CountBlastVictim(b, "Skill");
+            RemoveBubble(b);
+            b.DisconnectBubbleEach(false);
+            if (b.ID == BubbleCodes.Dragon) Controller.AddBubbleToKillList(b);
+            else Controller.AddBubbleToDropList(b);
+        }
+
+        // 4. The shot itself pops.
+        RemoveBubble(shot);
+        shot.DisconnectBubble(false);
+        Controller.AddBubbleToKillList(shot);
+        EndBlast();
+    }
+
+    /// <summary>Around the rainbow, every group of two or more equal codes pops, never rock or ice.</summary>
+    void RainbowPop(Bubble rainbow)
+    {
+        // 1. Each neighbour's group, found from the neighbour itself.
+        foreach (var n in rainbow.linkedBubble)
+        {
+            if (!Exists(n) || _nextProcessList.Contains(n)) continue;
+            _connectedList.Clear();
+            n.dieDelayCount = 0;
+            GetConnectedBubble(n, _connectedList, NoDepthLimit, SameCode, 0, null);
+            if (_connectedList.Count < RainbowGroup) continue;
+            foreach (var b in _connectedList)
+                if (b.ID != BubbleCodes.Rock && b.ID != BubbleCodes.Ice && !_nextProcessList.Contains(b)) _nextProcessList.Add(b);
+            delayMoving = GameplayController.timeCount + PopHold;
+        }
+
+        // 2. The rainbow itself.
+        rainbow.dieDelayCount = 0;
+        rainbow.rootDelay = rainbow;
+        _nextProcessList.Add(rainbow);
+        needUpdateBoard = true;
+        _lastFlyingBubble = null;
+    }
+
+    /// <summary>The shot as the root of the kill delays, then every bubble within <paramref name="depth"/> link steps.</summary>
+    void GatherBlast(Bubble shot, int depth)
+    {
+        _connectedList.Clear();
+        shot.dieDelayCount = 0;
+        shot.rootDelay = shot;
+        _connectedList.Add(shot);
+        GetConnectedBubble(shot, _connectedList, depth, AnyCode, 0, null);
+    }
+
+    /// <summary>Ice is marked so that its pop removes its whole look; a dragon blown up counts as rescued.</summary>
+    void CountBlastVictim(Bubble b, string logLine)
+    {
+        if (b.ID == BubbleCodes.Ice)
+        {
+            b.isIceBubble = true;
+            return;
+        }
+        if (!ShowsDragon(b)) return;
+        GameManager.currentInstance.CurrentDragon++;
+        Engine.Log.Info(logLine);
+    }
+
+    void EndBlast()
+    {
+        _connectedList.Clear();
+        needUpdateBoard = true;
+        needUpdateDrop = true;
+        _lastFlyingBubble = null;
+    }
+}
