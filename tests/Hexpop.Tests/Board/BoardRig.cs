@@ -1,0 +1,95 @@
+using System.Numerics;
+using Hexpop.Board;
+using Hexpop.Bubbles;
+using Hexpop.Engine.Audio;
+using Hexpop.Play;
+using Hexpop.Tests.Fixtures;
+
+namespace Hexpop.Tests.Board;
+
+/// <summary>
+/// A level board in the real game scene, laid out cell by cell in code, with shots placed and taken in
+/// by hand: the board's steps are called one at a time, so each assertion sees exactly one rule at work.
+/// Cues are recorded; the ones the board plays are registered so that they are heard.
+/// </summary>
+sealed class BoardRig
+{
+    public static readonly string[] BoardCues = { "throught", "egg", "magic", "firebomb", "lightbomb" };
+
+    public BoardRig(int seed = 1)
+    {
+        F = new GameSceneFixture(seed).OpenIdle();
+        Audio = new RecordingAudioDevice(F.Engine.Clock);
+        F.Engine.Audio.Device = Audio;
+        foreach (var cue in BoardCues) F.Engine.Audio.Cues.Register(cue, new AudioClip(cue, new float[441]));
+        Board = F.NewBoard();
+        Board.isDidFinishLoading = true;
+        C._board = Board;
+        F.Frames(1); // the board starts and finds its controller
+    }
+
+    public GameSceneFixture F { get; }
+    public BubbleBoard Board { get; }
+    public GameplayController C => F.Controller;
+    public RecordingAudioDevice Audio { get; }
+    public GameManager Game => GameManager.currentInstance;
+    public int Heard(string cue) => Audio.HeardCues.Count(c => c == cue);
+
+    /// <summary>
+    /// Lays out rows from the top, one string per row, a character per cell as in the level file
+    /// ('0' empty, code + 48; a space is also empty), then measures the field and rebuilds the window
+    /// as the opening does.
+    /// </summary>
+    public BoardRig Layout(params string[] rows)
+    {
+        for (var line = 0; line < rows.Length; line++)
+            for (var x = 0; x < rows[line].Length; x++)
+                if (rows[line][x] is not ('0' or ' ')) Board.CreateBubbleAt(x, line, rows[line][x] - 48, false, 0);
+        Measure();
+        return this;
+    }
+
+    /// <summary>Measures the field and rebuilds the active window from it.</summary>
+    public void Measure()
+    {
+        Board.UpdateBoardedBubble();
+        Board.HiddenBubble();
+    }
+
+    public Bubble At(int x, int row) => Board.GetBubbleAtGrid(x, row, false) ?? throw new InvalidOperationException($"no bubble at ({x}, {row})");
+
+    public Vector3 CellWorld(int x, int row) => Board.BubbleHolder.Transform.TransformPoint(Board.CellLocalPosition(x, row));
+
+    /// <summary>A launcher bubble of <paramref name="code"/> in flight at a world point.</summary>
+    public Bubble Shot(int code, Vector3 at, Vector2 velocity)
+    {
+        var obj = F.Scene.Instantiate(C.BubbleHolderPrefabs!, at, 0);
+        obj.Tag = "flyingbubble";
+        obj.SetParent(C.BoardAttachPoint, worldPositionStays: true);
+        var shot = obj.GetComponent<Bubble>()!;
+        shot.SetBubbleColor(code, false, 0);
+        shot.velocity = velocity;
+        shot.isMoving = true;
+        C._flyingBubble.Add(shot);
+        return shot;
+    }
+
+    /// <summary>A shot fired straight up that the board takes in at the centre of cell (x, row).</summary>
+    public Bubble Land(int code, int x, int row)
+    {
+        var shot = Shot(code, CellWorld(x, row), new Vector2(0, 0.25f));
+        Board.AddFlyingBubble(shot);
+        return shot;
+    }
+
+    /// <summary>The resolution step, as the frame step runs it the frame after a landing.</summary>
+    public void Resolve()
+    {
+        Board.needUpdateBoard = false;
+        Board.needUpdateMoving = true;
+        Board.UpdateProcessList();
+    }
+
+    public static string Cells(IEnumerable<Bubble> bubbles) =>
+        string.Join(" ", bubbles.Select(b => $"{b._positionX},{b._positionY}"));
+}
