@@ -25,6 +25,7 @@ sealed class BoardRig
         Board = F.NewBoard();
         Board.isDidFinishLoading = true;
         C._board = Board;
+        C.allLoadingDone = true; // no opening move: the tests place the board themselves
         F.Frames(1); // the board starts and finds its controller
     }
 
