@@ -45,12 +45,13 @@ public class BoosterShotTests
     public void A_bomb_that_blows_up_a_dragon_counts_it_as_rescued(string tag, int rescued)
     {
         rig.Layout("1b");
-        rig.At(1, 0).ShowingPart!.Tag = tag;
+        var dragon = rig.At(1, 0);
+        dragon.ShowingPart!.Tag = tag;
         rig.Land(BubbleCodes.Bomb, 2, 0);
         rig.Resolve();
         Assert.Equal(rescued, rig.Game.CurrentDragon);
         Assert.Equal(rescued, rig.F.Engine.Log.Lines.Count(l => l == "Bomb"));
-        Assert.Contains(rig.At(0, 0), rig.C.KillList);
+        Assert.Contains(dragon, rig.C.KillList);
     }
 
     [Fact]
