@@ -4,9 +4,10 @@ using Hexpop.Play;
 
 namespace Hexpop.Board;
 
-// Board motion: measuring the field, the settling move of the classic and bonus fields, and the
-// creeping move of the story field with its danger timer. Every move changes only the board's
-// world y, by a fixed step per frame; the timers count seconds.
+// Board motion and the end of a level: measuring the field, the settling move of the classic and
+// bonus fields, the creeping move of the story field with its danger timer, the win and lose test
+// and the final drop. Every move changes only the board's world y, by a fixed step per frame; the
+// timers count seconds.
 public sealed partial class BubbleBoard
 {
     /// <summary>Height the settling move gives a shallow field (lowest bubble in rows 0 to −4).</summary>

@@ -12,8 +12,9 @@ namespace Hexpop.Board;
 /// <para>
 /// Frame step, once per frame: while the game runs — the resolution step and the win/lose test when a
 /// shot was taken in, measuring the field, moving it, watching the flying bubbles; whatever the game
-/// state — loading, until every cell exists. The steps live in the partial files by subsystem: grid,
-/// loading, resolution, motion.
+/// state — loading, until every cell exists. The steps live in partial files by concern: grid,
+/// loading, the shot watch (flying), the snap, the cluster search, resolution, the booster shots
+/// (specials), the break and magic reactions, motion with the end of a level, and the calls out.
 /// </para>
 /// </summary>
 public sealed partial class BubbleBoard : IBubbleBoard
