@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
@@ -15,6 +16,13 @@ public sealed partial class GameplayController
     public const int FirstBallIndex = 61;
     const float WaitingMoveTime = 0.2f;
     const float LoadMoveTime = 0.25f;
+    const float SwapExchangeDelay = 0.1f;
+    const float SwapMoveTime = 0.25f;
+    const float SwapSettleTime = 0.15f;
+    const float ThrowWindUp = 0.1f;
+    const float ThrowFollowThrough = 0.4f;
+    /// <summary>The aim guide's rest direction after a throw: straight up.</summary>
+    const float StraightUp = 90f;
 
     /// <summary>
     /// Makes a new waiting bubble at <see cref="WaitingPosition"/> in a colour the board holds (or code
@@ -77,6 +85,68 @@ public sealed partial class GameplayController
         _shootArrow?.UpdateDotColor(loaded.ID);
     }
 
+    /// <summary>Exchanges the loaded and waiting bubbles; started with <see cref="swappingBubble"/> already set.</summary>
+    public IEnumerator SwappingBubble()
+    {
+        (_loadedBubble, _waitingBubble) = (_waitingBubble, _loadedBubble);
+        yield return Wait.Seconds(SwapExchangeDelay);
+        var waiting = _waitingBubble!;
+        waiting.Transform.LocalScale = WaitingScale;
+        waiting.moveTo(WaitingPosition!.Transform.Position, SwapMoveTime, Vector3.Zero);
+        var loaded = _loadedBubble!;
+        loaded.Transform.LocalScale = LoadedScale;
+        loaded.moveTo(LoadedPosition!.Transform.Position, SwapMoveTime, Vector3.Zero);
+        // The swap sound plays here once the sound player exists.
+        _shootArrow?.UpdateDotColor(loaded.ID);
+        yield return Wait.Seconds(SwapSettleTime);
+        swappingBubble = false;
+    }
+
+    /// <summary>One throw toward the world point <paramref name="touch"/>; the character throws even when the shot is refused.</summary>
+    public IEnumerator ThrowBubble(Vector3 touch)
+    {
+        SetState(GlobalData.STATE_CAT_THROW, false);
+        yield return Wait.Seconds(ThrowWindUp);
+        ShootBubble(touch);
+        TurnArrow(StraightUp);
+        UpdateArrow();
+        yield return Wait.Seconds(ThrowFollowThrough);
+        if (!GameEnded) SetState(GlobalData.STATE_CAT_STAND, true);
+    }
+
+    /// <summary>
+    /// Fires the loaded bubble toward the world point <paramref name="pos"/> at 1 / <see cref="_flyingSpeed"/>
+    /// units per frame. Refused while the loaded bubble glides into place, within the shot delay, and
+    /// when no bubble is loaded.
+    /// </summary>
+    public void ShootBubble(Vector3 pos)
+    {
+        var bubble = _loadedBubble;
+        if (!Exists(bubble) || bubble!.isMoving || shootDelay > 0) return;
+        var angle = AimAngle(pos);
+        TurnArrow(angle);
+        var theta = (90 - angle) * MathF.PI / 180f;
+        bubble.velocity = new Vector2(MathF.Sin(theta) / _flyingSpeed, MathF.Cos(theta) / _flyingSpeed);
+        bubble.isMoving = true;
+        _flyingBubble.Add(bubble);
+        shootDelay = SHOOT_DELAY_TIME;
+        _loadedBubble = null;
+        Engine.Events.Add(GameStateSource.ShotEvent, ("angle", MathF.Round(angle, 2)), ("code", bubble.ID));
+    }
+
+    /// <summary>Direction in degrees from the loaded bubble's anchor to the world point <paramref name="p"/>, counter-clockwise from +x.</summary>
+    float AimAngle(Vector3 p)
+    {
+        var d = p - LoadedPosition!.Transform.Position;
+        return MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+    }
+
+    /// <summary>Turns the aim guide about the depth axis.</summary>
+    void TurnArrow(float degrees)
+    {
+        if (_shootArrow != null) _shootArrow.Transform.Rotation = degrees;
+    }
+
     /// <summary>
     /// The motion check of every launcher bubble: 3 above the escape limit, 4 below the field, 1 past
     /// the left wall line, 2 past the right one, else 0.
@@ -84,22 +154,52 @@ public sealed partial class GameplayController
     public int onBubbleMove(Vector3 position, Bubble b)
     {
         var halfCell = 0.5f * Bubble.BUBBLE_RADIUS;
-        if (position.Y > topWall - halfCell + 5) return 3;
-        if (position.Y < botWall + halfCell) return 4;
-        if (position.X < leftWall + halfCell) return 1;
-        if (position.X > rightWall - halfCell) return 2;
-        return 0;
+        if (position.Y > topWall - halfCell + 5) return MotionCheck.Escaped;
+        if (position.Y < botWall + halfCell) return MotionCheck.BelowField;
+        if (position.X < leftWall + halfCell) return MotionCheck.LeftWall;
+        if (position.X > rightWall - halfCell) return MotionCheck.RightWall;
+        return MotionCheck.Fly;
     }
 
-    /// <summary>Advances every flying bubble one step.</summary>
+    /// <summary>Advances every flying bubble one step, in the order they were fired.</summary>
     public void UpdateFlyingBubble()
     {
+        foreach (var b in _flyingBubble.ToArray())
+            if (Exists(b)) b.UpdateMove();
     }
 
-    /// <summary>After a resolved shot, recolours launcher bubbles whose colour has left the board.</summary>
+    /// <summary>
+    /// After a resolved shot, recolours launcher bubbles whose colour has left the board: the waiting
+    /// bubble also when it is a rainbow, bomb or skill bubble; the loaded one never when it is one of
+    /// those, nor after the game has ended. Waits, asked again each frame, while the board is empty.
+    /// </summary>
     public void UpdateBulletBubbles()
     {
+        var board = _board!.getBubbleList();
+        if (board == null || board.Count == 0) return;
+        if (Exists(_waitingBubble))
+        {
+            var code = _waitingBubble!.ID;
+            if (!BoardHolds(board, code) || IsBoosterCode(code)) _waitingBubble.SetBubbleColor(_board.GetRandomColor(), false, 0);
+        }
+        if (Exists(_loadedBubble))
+        {
+            var code = _loadedBubble!.ID;
+            if (!BoardHolds(board, code) && !IsBoosterCode(code) && !GameEnded) _loadedBubble.SetBubbleColor(_board.GetRandomColor(), false, 0);
+        }
+        needUpdateBullet = false;
+        if (Exists(_loadedBubble)) _shootArrow?.UpdateDotColor(_loadedBubble!.ID);
     }
+
+    static bool BoardHolds(List<Bubble> board, int code)
+    {
+        foreach (var b in board)
+            if (Exists(b) && b.ID == code) return true;
+        return false;
+    }
+
+    /// <summary>Rainbow, bomb and skill bubbles: the colour re-check treats them apart.</summary>
+    static bool IsBoosterCode(int code) => code == BubbleCodes.Rainbow || code == BubbleCodes.Bomb || code == BubbleCodes.Skill;
 
     /// <summary>Sets the launcher character to the named state ("state1"…"state4"), looping or not.</summary>
     public void SetState(string name, bool isLoop)
