@@ -25,6 +25,9 @@ public sealed class AlertPulse : Component
     public float ShownFor { get; private set; }
     long lastFrame = -2;
 
+    /// <summary>The first frame of a showing draws as the pop-in starts, before this component has run in it.</summary>
+    protected override void Awake() => Rest();
+
     protected override void Update()
     {
         // A gap in the frames this runs in means the object was hidden in between: a new showing.
@@ -33,6 +36,7 @@ public sealed class AlertPulse : Component
         lastFrame = Time.Frame;
         if (ShowSeconds > 0 && ShownFor >= ShowSeconds)
         {
+            Rest();
             Owner.SetActive(false);
             return;
         }
@@ -41,6 +45,12 @@ public sealed class AlertPulse : Component
         scale += Amplitude * (0.5f - 0.5f * MathF.Cos(2 * MathF.PI * ShownFor / Period));
         Transform.LocalScale = new Vector3(scale, scale, 1);
         if (Owner.GetComponent<UIGroup>() is { } group) group.Alpha = Math.Min(popIn, FadeOut());
+    }
+
+    void Rest()
+    {
+        Transform.LocalScale = new Vector3(PopInStartScale, PopInStartScale, 1);
+        if (Owner.GetComponent<UIGroup>() is { } group) group.Alpha = 0;
     }
 
     float FadeOut() => ShowSeconds > 0 ? Math.Clamp((ShowSeconds - ShownFor) / FadeSeconds, 0, 1) : 1;
