@@ -50,20 +50,23 @@ static class HudBuilder
         controller.txtBubble.Owner.SetActive(false);
         Label(scene, badge.Owner, "ShotsCaption", "SHOTS", new Vector2(0, -22), 11, Caption);
 
-        controller.WarningAlert = Alert(scene, canvas, "WarningAlert", "ONLY 5 SHOTS LEFT!", new Vector2(0, -110), WarningSeconds);
-        controller.DangerAlert = Alert(scene, canvas, "DangerAlert", "DANGER!", new Vector2(0, -190), 0);
+        controller.WarningAlert = Alert(scene, canvas, "WarningAlert", "ONLY 5 SHOTS LEFT!", new Vector2(0, -110), 330, WarningSeconds);
+        controller.DangerAlert = Alert(scene, canvas, "DangerAlert", "DANGER!", new Vector2(0, -190), 220, 0);
         controller.endBanner = Banner(scene, canvas);
     }
 
     /// <summary>A red pill with the warning sign and a line of text, hidden; it pops in and pulses when shown.</summary>
-    static SceneObject Alert(Scene scene, SceneObject canvas, string name, string text, Vector2 at, float showSeconds)
+    static SceneObject Alert(Scene scene, SceneObject canvas, string name, string text, Vector2 at, float width, float showSeconds)
     {
+        const float height = 64, sign = 46;
         var alert = Group(scene, canvas, name, at);
         alert.AddComponent<UIGroup>();
         alert.AddComponent<AlertPulse>().ShowSeconds = showSeconds;
-        Image(scene, alert, "Pill", LookIds.UiButtonRed, Vector2.Zero, new Vector2(330, 70));
-        Image(scene, alert, "Sign", LookIds.UiWarning, new Vector2(-128, 2), new Vector2(50, 50));
-        Label(scene, alert, "Text", text, new Vector2(22, 0), 24, Value, width: 250);
+        Image(scene, alert, "Pill", LookIds.UiButtonRed, Vector2.Zero, new Vector2(width, height));
+        var signX = -width / 2 + sign / 2 + 14;
+        Image(scene, alert, "Sign", LookIds.UiWarning, new Vector2(signX, 2), new Vector2(sign, sign));
+        var textLeft = signX + sign / 2;
+        Label(scene, alert, "Text", text, new Vector2((textLeft + width / 2) / 2, 0), 23, Value, width: width / 2 - textLeft);
         alert.SetActive(false);
         return alert;
     }
