@@ -158,4 +158,19 @@ public class ScoringTests
         C.UpdateHUD();
         Assert.False(C.DangerAlert!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_drop_streak_ends_once_its_timer_falls_below_zero_also_after_the_game_ended(bool ended)
+    {
+        C.GameEnded = ended;
+        Bubble.dem = 4;
+        Bubble.delayDrop = 0.04f;
+        g.Frames(2);
+        Assert.Equal(4, Bubble.dem);
+        g.Frames(1);
+        Assert.Equal(0, Bubble.dem);
+        Assert.True(Bubble.delayDrop < 0);
+    }
 }
