@@ -77,6 +77,33 @@ public class SettlingTests
     }
 
     [Fact]
+    public void After_a_classic_pop_the_board_waits_for_the_pops_to_start_then_holds_0_4_s_and_glides()
+    {
+        // Rows 0 to −4 and a pair on row −5: the field rests at the top limit until the pair pops.
+        rig.Layout(TestLevels.Rows(5, "1").Append("22").ToArray());
+        rig.Game.DragonTarget = 1;
+        rig.Game.RemainBubbleShoot = 3;
+        rig.C.CreateBubbleShoot(0);
+        rig.C.GameStarted = true;
+        rig.F.Frames(1);
+        Assert.False(Board.needUpdateMoving);
+        Assert.Equal(3.76f, BoardY);
+
+        // Step: a shot completes the pair; the next frame's resolution step pops it.
+        rig.Land(2, 2, -5);
+        rig.F.Frames(1);
+        Assert.Equal(2.5f - 1 / 60f, Board.delayMoving, 4);
+
+        // Step: the controller starts the pops and asks for 0.4 s; the board holds that long.
+        rig.F.Frames(1);
+        Assert.Equal(0.4f - 1 / 60f, Board.delayMoving, 4);
+        rig.F.Frames(23);
+        Assert.Equal(3.76f, BoardY);
+        rig.F.Frames(1);
+        Assert.Equal(3.71f, BoardY, 4);
+    }
+
+    [Fact]
     public void A_move_refreshes_the_active_window_when_the_lowest_row_has_changed()
     {
         rig.Layout(TestLevels.Rows(3, "1"));
