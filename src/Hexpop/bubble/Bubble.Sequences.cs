@@ -18,6 +18,7 @@ public sealed partial class Bubble
     public const int EndlessDragonScore = 2000;
     /// <summary>Radius of a falling bubble's collider in the world, whatever the bubble's scale.</summary>
     public const float FallRadius = 0.3f;
+    const float FallDepth = -1f;
     const float BreakTime = 0.5f;
     const float ItemFallDelay = 0.25f;
     const float SequenceTail = 1f;
@@ -170,7 +171,8 @@ public sealed partial class Bubble
 
     /// <summary>
     /// A collider of <see cref="FallRadius"/> in the world with the bouncy material, a dynamic body and
-    /// a one-time force; then the bubble leaves its parent where it is and moves on its own.
+    /// a one-time force; then the bubble leaves its parent where it is and moves on its own, drawn in
+    /// front of the field.
     /// </summary>
     void FallSetUp(float fx, float fy)
     {
@@ -184,6 +186,8 @@ public sealed partial class Bubble
         });
         Owner.AddComponent<Rigidbody>().AddForce(new Vector2(fx, fy));
         Owner.SetParent(null, worldPositionStays: true);
+        // Physics moves it in the plane only; one unit toward the viewer, it falls in front of the field it leaves.
+        Transform.Position += new Vector3(0, 0, FallDepth);
     }
 
     /// <summary>

@@ -48,7 +48,7 @@ static class GameClips
     public static AnimationClip DropScore()
     {
         const float length = 0.9f;
-        const float rise = 0.85f;
+        const float rise = 1.3f;
         return new AnimationClip("DropScore", length).Track((o, t) =>
         {
             if (o.ChildCount == 0) return;

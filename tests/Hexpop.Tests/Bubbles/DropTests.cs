@@ -31,14 +31,14 @@ public class DropTests
     }
 
     [Fact]
-    public void A_dropped_board_bubble_leaves_the_board_where_it_hangs_and_is_pushed_up_once()
+    public void A_dropped_board_bubble_leaves_the_board_where_it_hangs_in_front_of_it_and_is_pushed_up_once()
     {
         var b = life.Cell(4, 2, 3);
         var at = b.Transform.Position;
         life.Start(b.Drop());
         Assert.True(b.markedToKill);
         Assert.Null(b.Owner.Parent);
-        Assert.Equal(at, b.Transform.Position);
+        Assert.Equal(at + new Vector3(0, 0, -1), b.Transform.Position);
         life.Frames(1);
         var body = b.Owner.GetComponent<Rigidbody>()!;
         // A force of 100 on a mass of 1 for one step of 1/60 s, less a step of gravity.

@@ -17,7 +17,7 @@ public sealed class TextOutline : WorldRenderer
 
     public Rgba Color = new(46, 28, 64);
     /// <summary>Outline width in world units.</summary>
-    public float Width = 0.022f;
+    public float Width = 0.03f;
 
     protected override void Draw(IDrawCommands draw, Camera camera)
     {
