@@ -81,9 +81,3 @@ public class FallZoneTests
         Assert.True(picture.Transform.LocalPosition.Z < -5.05f);
     }
 }
-
-sealed class FloatTolerance(float tolerance) : IEqualityComparer<float>
-{
-    public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
-    public int GetHashCode(float v) => 0;
-}
