@@ -1,10 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Hexpop.Play;
 
 namespace Hexpop.Bubbles;
 
 public sealed partial class Bubble
 {
+    /// <summary>Where a bubble that left the flight at the top is put away.</summary>
+    public static readonly Vector3 ParkedPosition = new(-10, -10, 0);
+
     /// <summary>Stops every routine of this bubble (a running wobble included), then glides it with <see cref="tweenTo"/>.</summary>
     public void moveTo(Vector3 destination, float duration, Vector3 manipulate)
     {
@@ -20,8 +24,32 @@ public sealed partial class Bubble
         isMoving = false;
     }
 
-    /// <summary>The flight step of one bubble; called once per frame by the launcher for each bubble in flight.</summary>
+    /// <summary>
+    /// The flight step of one bubble, once per frame: one <see cref="velocity"/> step (per frame, not
+    /// scaled by time), then the motion check puts it back on a wall line with its x velocity
+    /// reversed, or parks it once it has passed the top.
+    /// </summary>
     public void UpdateMove()
     {
+        if (!isMoving) return;
+        var p = Transform.Position + new Vector3(velocity.X, velocity.Y, 0);
+        Transform.Position = p;
+        if (motionDelegate == null) return;
+        var halfCell = 0.5f * BUBBLE_RADIUS;
+        switch (motionDelegate(p, this))
+        {
+            case MotionCheck.LeftWall:
+                velocity.X = -velocity.X;
+                Transform.Position = p with { X = GameplayController.leftWall + halfCell };
+                break;
+            case MotionCheck.RightWall:
+                velocity.X = -velocity.X;
+                Transform.Position = p with { X = GameplayController.rightWall - halfCell };
+                break;
+            case MotionCheck.Escaped:
+                Transform.Position = ParkedPosition;
+                isMoving = false;
+                break;
+        }
     }
 }

@@ -11,6 +11,10 @@ public sealed class GameStateSource : Component, IStateSource
 {
     /// <summary>Event type of one fired shot in the run's events; the report counts them.</summary>
     public const string ShotEvent = "shot";
+    /// <summary>Event type of a won game.</summary>
+    public const string WinEvent = "win";
+    /// <summary>Event type of a lost game.</summary>
+    public const string LoseEvent = "lose";
 
     /// <summary>The game this source reports on; the scene's controller.</summary>
     public GameplayController? controller;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
@@ -5,8 +6,8 @@ using Hexpop.Engine.Animation;
 
 namespace Hexpop.Play;
 
-// The launcher: the loaded bubble (fired next) and the waiting bubble (next after it), the bubbles in
-// flight, and the launcher character.
+// The launcher: the loaded bubble (fired next) and the waiting bubble (next after it), how they are
+// made, loaded, swapped and recoloured, and the launcher character. The shot itself is in Flight.
 public sealed partial class GameplayController
 {
     public static readonly Vector3 WaitingScale = new(0.45f, 0.45f, 1);
@@ -15,6 +16,9 @@ public sealed partial class GameplayController
     public const int FirstBallIndex = 61;
     const float WaitingMoveTime = 0.2f;
     const float LoadMoveTime = 0.25f;
+    const float SwapExchangeDelay = 0.1f;
+    const float SwapMoveTime = 0.25f;
+    const float SwapSettleTime = 0.15f;
 
     /// <summary>
     /// Makes a new waiting bubble at <see cref="WaitingPosition"/> in a colour the board holds (or code
@@ -77,29 +81,55 @@ public sealed partial class GameplayController
         _shootArrow?.UpdateDotColor(loaded.ID);
     }
 
+    /// <summary>Exchanges the loaded and waiting bubbles; started with <see cref="swappingBubble"/> already set.</summary>
+    public IEnumerator SwappingBubble()
+    {
+        (_loadedBubble, _waitingBubble) = (_waitingBubble, _loadedBubble);
+        yield return Wait.Seconds(SwapExchangeDelay);
+        var waiting = _waitingBubble!;
+        waiting.Transform.LocalScale = WaitingScale;
+        waiting.moveTo(WaitingPosition!.Transform.Position, SwapMoveTime, Vector3.Zero);
+        var loaded = _loadedBubble!;
+        loaded.Transform.LocalScale = LoadedScale;
+        loaded.moveTo(LoadedPosition!.Transform.Position, SwapMoveTime, Vector3.Zero);
+        // The swap sound plays here once the sound player exists.
+        _shootArrow?.UpdateDotColor(loaded.ID);
+        yield return Wait.Seconds(SwapSettleTime);
+        swappingBubble = false;
+    }
+
     /// <summary>
-    /// The motion check of every launcher bubble: 3 above the escape limit, 4 below the field, 1 past
-    /// the left wall line, 2 past the right one, else 0.
+    /// After a resolved shot, recolours launcher bubbles whose colour has left the board: the waiting
+    /// bubble also when it is a rainbow, bomb or skill bubble; the loaded one never when it is one of
+    /// those, nor after the game has ended. Waits, asked again each frame, while the board is empty.
     /// </summary>
-    public int onBubbleMove(Vector3 position, Bubble b)
-    {
-        var halfCell = 0.5f * Bubble.BUBBLE_RADIUS;
-        if (position.Y > topWall - halfCell + 5) return 3;
-        if (position.Y < botWall + halfCell) return 4;
-        if (position.X < leftWall + halfCell) return 1;
-        if (position.X > rightWall - halfCell) return 2;
-        return 0;
-    }
-
-    /// <summary>Advances every flying bubble one step.</summary>
-    public void UpdateFlyingBubble()
-    {
-    }
-
-    /// <summary>After a resolved shot, recolours launcher bubbles whose colour has left the board.</summary>
     public void UpdateBulletBubbles()
     {
+        var board = _board!.getBubbleList();
+        if (board == null || board.Count == 0) return;
+        if (Exists(_waitingBubble))
+        {
+            var code = _waitingBubble!.ID;
+            if (!BoardHolds(board, code) || IsBoosterCode(code)) _waitingBubble.SetBubbleColor(_board.GetRandomColor(), false, 0);
+        }
+        if (Exists(_loadedBubble))
+        {
+            var code = _loadedBubble!.ID;
+            if (!BoardHolds(board, code) && !IsBoosterCode(code) && !GameEnded) _loadedBubble.SetBubbleColor(_board.GetRandomColor(), false, 0);
+        }
+        needUpdateBullet = false;
+        if (Exists(_loadedBubble)) _shootArrow?.UpdateDotColor(_loadedBubble!.ID);
     }
+
+    static bool BoardHolds(List<Bubble> board, int code)
+    {
+        foreach (var b in board)
+            if (Exists(b) && b.ID == code) return true;
+        return false;
+    }
+
+    /// <summary>Rainbow, bomb and skill bubbles: the colour re-check treats them apart.</summary>
+    static bool IsBoosterCode(int code) => code == BubbleCodes.Rainbow || code == BubbleCodes.Bomb || code == BubbleCodes.Skill;
 
     /// <summary>Sets the launcher character to the named state ("state1"…"state4"), looping or not.</summary>
     public void SetState(string name, bool isLoop)

@@ -10,13 +10,17 @@ namespace Hexpop.Scenes;
 
 /// <summary>
 /// The heads-up display on a 480 × 800 canvas (origin at the centre, y up): a top bar with the score,
-/// the level and the rescue target beside a dragon, and the shots-left badge beside the launcher.
+/// the level and the rescue target beside a dragon, the shots-left badge beside the launcher, and
+/// the overlays: the few-shots warning, the story danger warning at the danger line's height, and the
+/// end-of-game banner.
 /// </summary>
 static class HudBuilder
 {
     const float TopBarY = 362;
     static readonly Rgba Caption = Rgba.Hex("#FFE7A3");
     static readonly Rgba Value = Rgba.White;
+    /// <summary>Seconds the few-shots warning stays up.</summary>
+    const float WarningSeconds = 2.4f;
 
     public static void Build(Scene scene, GameplayController controller)
     {
@@ -45,5 +49,40 @@ static class HudBuilder
         controller.txtBubble = Label(scene, badge.Owner, "txtBubble", "", new Vector2(0, 5), 30, Value);
         controller.txtBubble.Owner.SetActive(false);
         Label(scene, badge.Owner, "ShotsCaption", "SHOTS", new Vector2(0, -22), 11, Caption);
+
+        controller.WarningAlert = Alert(scene, canvas, "WarningAlert", "ONLY 5 SHOTS LEFT!", new Vector2(0, -110), 330, WarningSeconds);
+        controller.DangerAlert = Alert(scene, canvas, "DangerAlert", "DANGER!", new Vector2(0, -190), 220, 0);
+        controller.endBanner = Banner(scene, canvas);
+    }
+
+    /// <summary>A red pill with the warning sign and a line of text, hidden; it pops in and pulses when shown.</summary>
+    static SceneObject Alert(Scene scene, SceneObject canvas, string name, string text, Vector2 at, float width, float showSeconds)
+    {
+        const float height = 64, sign = 46;
+        var alert = Group(scene, canvas, name, at);
+        alert.AddComponent<UIGroup>();
+        alert.AddComponent<AlertPulse>().ShowSeconds = showSeconds;
+        Image(scene, alert, "Pill", LookIds.UiButtonRed, Vector2.Zero, new Vector2(width, height));
+        var signX = -width / 2 + sign / 2 + 14;
+        Image(scene, alert, "Sign", LookIds.UiWarning, new Vector2(signX, 2), new Vector2(sign, sign));
+        var textLeft = signX + sign / 2;
+        Label(scene, alert, "Text", text, new Vector2((textLeft + width / 2) / 2, 0), 23, Value, width: width / 2 - textLeft);
+        alert.SetActive(false);
+        return alert;
+    }
+
+    /// <summary>A dark strip across the field with the end-of-game line; hidden until the game ends.</summary>
+    static EndBanner Banner(Scene scene, SceneObject canvas)
+    {
+        var holder = Group(scene, canvas, "EndBanner", new Vector2(0, 40));
+        var view = Group(scene, holder, "View", Vector2.Zero);
+        view.AddComponent<AlertPulse>().Amplitude = 0.02f;
+        Image(scene, view, "Strip", LookIds.UiDim, Vector2.Zero, new Vector2(480, 130));
+        var label = Label(scene, view, "Text", "", new Vector2(0, 2), 44, Caption, width: 460);
+        view.SetActive(false);
+        var banner = holder.AddComponent<EndBanner>();
+        banner.view = view;
+        banner.label = label;
+        return banner;
     }
 }

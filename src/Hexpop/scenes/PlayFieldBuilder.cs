@@ -46,7 +46,7 @@ static class PlayFieldBuilder
         controller.can = Picture(scene, field, "can", LookIds.LauncherBase, LoadedAt + new Vector3(0, -0.3f, 0.5f), new Vector2(1.2f, 0.9f));
         controller.can.SetActive(false);
         controller.cat = LauncherCharacter(scene, field);
-        controller.ArrowMove = AimGuideHolder(scene, field, controller);
+        controller.ArrowMove = AimGuideBuilder.Build(scene, field, controller, LoadedAt);
         controller.targetStar = BubbleTemplates.Star();
     }
 
@@ -119,15 +119,5 @@ static class PlayFieldBuilder
         };
         animator.DefaultState = GlobalData.STATE_CAT_STAND;
         return animator;
-    }
-
-    /// <summary>The aim guide's holder at the launcher, hidden and shrunk until the opening shows it.</summary>
-    static SceneObject AimGuideHolder(Scene scene, SceneObject field, GameplayController controller)
-    {
-        var holder = Anchor(scene, field, "ArrowMove", LoadedAt);
-        holder.Transform.LocalScale = new Vector3(0, 0, 1);
-        controller._shootArrow = holder.AddComponent<ArrowController>();
-        holder.SetActive(false);
-        return holder;
     }
 }

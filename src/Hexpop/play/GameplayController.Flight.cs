@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Bubbles;
+using Hexpop.Engine;
+
+namespace Hexpop.Play;
+
+// A shot: the throw with the launcher character, the firing, and the flight of the bubbles fired,
+// one step per frame with the bounces off the side walls and the escape at the top.
+public sealed partial class GameplayController
+{
+    const float ThrowWindUp = 0.1f;
+    const float ThrowFollowThrough = 0.4f;
+    /// <summary>The aim guide's rest direction after a throw: straight up.</summary>
+    const float StraightUp = 90f;
+
+    /// <summary>One throw toward the world point <paramref name="touch"/>; the character throws even when the shot is refused.</summary>
+    public IEnumerator ThrowBubble(Vector3 touch)
+    {
+        SetState(GlobalData.STATE_CAT_THROW, false);
+        yield return Wait.Seconds(ThrowWindUp);
+        ShootBubble(touch);
+        TurnArrow(StraightUp);
+        UpdateArrow();
+        yield return Wait.Seconds(ThrowFollowThrough);
+        if (!GameEnded) SetState(GlobalData.STATE_CAT_STAND, true);
+    }
+
+    /// <summary>
+    /// Fires the loaded bubble toward the world point <paramref name="pos"/> at 1 / <see cref="_flyingSpeed"/>
+    /// units per frame. Refused while the loaded bubble glides into place, within the shot delay, and
+    /// when no bubble is loaded.
+    /// </summary>
+    public void ShootBubble(Vector3 pos)
+    {
+        var bubble = _loadedBubble;
+        if (!Exists(bubble) || bubble!.isMoving || shootDelay > 0) return;
+        var angle = AimAngle(pos);
+        TurnArrow(angle);
+        var theta = (90 - angle) * MathF.PI / 180f;
+        bubble.velocity = new Vector2(MathF.Sin(theta) / _flyingSpeed, MathF.Cos(theta) / _flyingSpeed);
+        bubble.isMoving = true;
+        _flyingBubble.Add(bubble);
+        shootDelay = SHOOT_DELAY_TIME;
+        _loadedBubble = null;
+        Engine.Events.Add(GameStateSource.ShotEvent, ("angle", MathF.Round(angle, 2)), ("code", bubble.ID));
+    }
+
+    /// <summary>Direction in degrees from the loaded bubble's anchor to the world point <paramref name="p"/>, counter-clockwise from +x.</summary>
+    float AimAngle(Vector3 p)
+    {
+        var d = p - LoadedPosition!.Transform.Position;
+        return MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+    }
+
+    /// <summary>Turns the aim guide about the depth axis.</summary>
+    void TurnArrow(float degrees)
+    {
+        if (_shootArrow != null) _shootArrow.Transform.Rotation = degrees;
+    }
+
+    /// <summary>
+    /// The motion check of every launcher bubble: 3 above the escape limit, 4 below the field, 1 past
+    /// the left wall line, 2 past the right one, else 0.
+    /// </summary>
+    public int onBubbleMove(Vector3 position, Bubble b)
+    {
+        var halfCell = 0.5f * Bubble.BUBBLE_RADIUS;
+        if (position.Y > topWall - halfCell + 5) return MotionCheck.Escaped;
+        if (position.Y < botWall + halfCell) return MotionCheck.BelowField;
+        if (position.X < leftWall + halfCell) return MotionCheck.LeftWall;
+        if (position.X > rightWall - halfCell) return MotionCheck.RightWall;
+        return MotionCheck.Fly;
+    }
+
+    /// <summary>Advances every flying bubble one step, in the order they were fired.</summary>
+    public void UpdateFlyingBubble()
+    {
+        foreach (var b in _flyingBubble.ToArray())
+            if (Exists(b)) b.UpdateMove();
+    }
+}
