@@ -135,10 +135,14 @@ public sealed class BubblePrefabManager : Component
         return template == null ? null : Scene.Instantiate(template);
     }
 
-    /// <summary>The effect pool rule, giving back: deactivate and append. Pooled objects are never destroyed.</summary>
+    /// <summary>
+    /// The effect pool rule, giving back: deactivate and append. Pooled objects are never destroyed.
+    /// An object already in the pool is not appended again: standing twice, it would be handed out
+    /// twice and shown in two places at once.
+    /// </summary>
     public static void ReleaseEffect(List<SceneObject> pool, SceneObject effect)
     {
         effect.SetActive(false);
-        pool.Add(effect);
+        if (!pool.Contains(effect)) pool.Add(effect);
     }
 }

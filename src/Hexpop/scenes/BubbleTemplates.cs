@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Effects;
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
 using Hexpop.Engine.Rendering;
@@ -24,6 +25,8 @@ static class BubbleTemplates
     /// </summary>
     static readonly float BubbleSize = BubbleDiameter / GameplayController.LoadedScale.X;
     static readonly float RewardSize = 0.7f * BubbleSize;
+    /// <summary>In front of everything on the field, dragons (5 toward the viewer) included.</summary>
+    const float StarDepth = 6f;
 
     public static void Fill(BubblePrefabManager registry)
     {
@@ -52,13 +55,12 @@ static class BubbleTemplates
         registry.SkillGreenBubblePrefabs = ShownPart("Skill", LookIds.BubbleSkill);
         registry.PencilBubblePrefabs = ShownPart("Pencil", LookIds.BubblePencil);
         registry.ScoreText = ScoreLabel();
-        registry.EffBreakBubblePrefabs = Effect("EffBreakBubble", LookIds.FxBurst, 0.9f, 0.5f);
-        registry.iceBreakerPrefabs = Effect("IceBreaker", LookIds.FxIce, 0.9f, 0.6f);
-        registry.breakEggPrefab = Effect("BreakEgg", LookIds.FxEgg, 1.0f, 0.8f);
-        registry.bombEffPrefab = Effect("BombEffect", LookIds.FxBomb, 2.6f, 0.8f);
-        registry.rainbowEffPrefab = Effect("RainbowEffect", LookIds.FxRainbow, 1.6f, 0.8f);
-        // The magic effect sweeps the whole row, so it is as wide as the field.
-        registry.magicEffPrefab = Effect("MagicEffect", LookIds.FxMagic, 5.4f, 0.8f, height: 0.7f);
+        registry.EffBreakBubblePrefabs = Burst();
+        registry.iceBreakerPrefabs = Effect("IceBreaker", LookIds.FxIce, 0.95f, GameClips.Effect(0.5f));
+        registry.breakEggPrefab = Effect("BreakEgg", LookIds.FxEgg, 1.0f, GameClips.Effect(0.7f));
+        registry.bombEffPrefab = Effect("BombEffect", LookIds.FxBomb, 2.6f, GameClips.Burst(0.8f));
+        registry.rainbowEffPrefab = Effect("RainbowEffect", LookIds.FxRainbow, 1.7f, GameClips.Burst(0.8f));
+        registry.magicEffPrefab = MagicBand();
     }
 
     static SceneObject ShownPart(string name, string look, string tag = "Untagged")
@@ -90,29 +92,75 @@ static class BubbleTemplates
         obj.Transform.LocalPosition = at;
     }
 
-    /// <summary>A score label: the text at child index 0, the "DropScore" clip on the root.</summary>
+    /// <summary>
+    /// A score label: the text at child index 0, white with a dark outline; the "DropScore" clip on the
+    /// root, whose end gives the label back to its pool.
+    /// </summary>
     static SceneObject ScoreLabel()
     {
         var root = new SceneObject("ScoreText");
+        root.AddComponent<ScoreText>();
         var animator = root.AddComponent<Animator>();
-        animator.States = new Dictionary<string, AnimationClip> { ["DropScore"] = GameClips.DropScore() };
+        animator.States = new Dictionary<string, AnimationClip> { [Bubble.DropScoreState] = GameClips.DropScore() };
+        root.AddComponent<DisableAnimation>();
         var text = new SceneObject("Text");
+        // The outline first: at equal depth it draws before, so behind, the text.
+        text.AddComponent<TextOutline>();
         var label = text.AddComponent<TextRenderer>();
-        label.FontSize = 0.34f;
-        label.Color = Rgba.Hex("#FFF4C2");
+        label.FontSize = 0.36f;
+        label.Color = Rgba.White;
         text.SetParent(root, worldPositionStays: false);
         return root;
     }
 
-    static SceneObject Effect(string name, string look, float width, float length, float? height = null)
+    /// <summary>The pop burst, painted white and tinted in the colour of the bubble that pops.</summary>
+    static SceneObject Burst()
+    {
+        var root = Effect("EffBreakBubble", LookIds.FxBurst, 0.95f, GameClips.Burst(0.45f));
+        root.AddComponent<EffectTint>().SlotColors = SlotColours();
+        root.AddComponent<DisableAnimation>();
+        return root;
+    }
+
+    /// <summary>The magic effect sweeps the whole row, so it is as wide as the field; it takes the magic colour.</summary>
+    static SceneObject MagicBand()
+    {
+        var root = Effect("MagicEffect", LookIds.FxMagic, 5.4f, GameClips.Band(0.9f), height: 0.7f);
+        root.AddComponent<EffectTint>().SlotColors = SlotColours();
+        return root;
+    }
+
+    static Rgba[] SlotColours() => Enumerable.Range(0, LookIds.Slots).Select(slot => Palette.Light(Palette.Slot(slot), 0.25f)).ToArray();
+
+    static SceneObject Effect(string name, string look, float width, AnimationClip clip, float? height = null)
     {
         var root = new SceneObject(name);
         var sprite = root.AddComponent<SpriteRenderer>();
         sprite.Look = look;
         sprite.Size = new Vector2(width, height ?? width);
         var animator = root.AddComponent<Animator>();
-        animator.States = new Dictionary<string, AnimationClip> { [GameClips.EffectState] = GameClips.Effect(length) };
+        animator.States = new Dictionary<string, AnimationClip> { [GameClips.EffectState] = clip };
         animator.DefaultState = GameClips.EffectState;
         return root;
+    }
+
+    /// <summary>
+    /// The star of a rescued dragon: it flies to the target display. Its picture sits well toward the
+    /// viewer, since the flight itself keeps the star at depth 0, behind the field's bubbles.
+    /// </summary>
+    public static SceneObject Star()
+    {
+        var star = new SceneObject("targetStar");
+        star.AddComponent<SmoothMove>();
+        var picture = new SceneObject("Picture");
+        var sprite = picture.AddComponent<SpriteRenderer>();
+        sprite.Look = LookIds.FxStar;
+        sprite.Size = new Vector2(0.6f, 0.6f);
+        var spin = picture.AddComponent<AnimationPlayer>();
+        spin.Clip(GameClips.StarSpin());
+        spin.DefaultClip = "Spin";
+        picture.SetParent(star, worldPositionStays: false);
+        picture.Transform.LocalPosition = new Vector3(0, 0, -StarDepth);
+        return star;
     }
 }

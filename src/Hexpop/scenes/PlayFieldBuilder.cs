@@ -12,8 +12,8 @@ namespace Hexpop.Scenes;
 
 /// <summary>
 /// The play field of the game scene, in world units (the camera shows y −5…5, x −3…3): the board and
-/// launcher templates, the anchors, the walls, the touch zones, the bottom catcher, the danger line
-/// and the launcher with its character.
+/// launcher templates, the anchors, the touch zones, the danger line and the launcher with its
+/// character. The walls and the bottom catcher, where falling bubbles go, are <see cref="FallZoneBuilder"/>'s.
 /// </summary>
 static class PlayFieldBuilder
 {
@@ -22,8 +22,6 @@ static class PlayFieldBuilder
     public static readonly Vector3 LoadedAt = new(0, -3.6f, 0);
     public static readonly Vector3 WaitingAt = new(-1.05f, -3.95f, 0);
     public const float DangerLineY = -2.3f;
-    const float CatcherY = -7f;
-    const float WallThickness = 0.3f;
     /// <summary>Shots travel 1 / this field units per frame.</summary>
     const int FlyingSpeed = 4;
 
@@ -39,18 +37,17 @@ static class PlayFieldBuilder
         controller._flyingSpeed = FlyingSpeed;
         controller.LoadedPosition = Anchor(scene, field, "LoadedPosition", LoadedAt);
         controller.WaitingPosition = Anchor(scene, field, "WaitingPosition", WaitingAt);
-        Walls(scene, field);
+        FallZoneBuilder.Build(scene, field);
         controller.touchableCol = Zone(scene, field, "AimingZone", new Vector2(0, 0.8f), new Vector2(GameplayController.rightWall * 2, 7.6f));
         controller.swapBubbleCol = Zone(scene, field, "SwapZone", new Vector2(WaitingAt.X, WaitingAt.Y), new Vector2(0.9f, 0.9f));
         controller.pencilCol = Zone(scene, field, "PencilZone", new Vector2(LoadedAt.X, LoadedAt.Y - 0.3f), new Vector2(1.0f, 0.9f));
-        BottomCatcher(scene, field);
         controller.AlertLine = Picture(scene, field, "AlertLine", LookIds.FieldDangerLine, new Vector3(0, DangerLineY, 1), new Vector2(5.4f, 0.14f));
         controller.AlertLine.SetActive(false);
         controller.can = Picture(scene, field, "can", LookIds.LauncherBase, LoadedAt + new Vector3(0, -0.3f, 0.5f), new Vector2(1.2f, 0.9f));
         controller.can.SetActive(false);
         controller.cat = LauncherCharacter(scene, field);
         controller.ArrowMove = AimGuideBuilder.Build(scene, field, controller, LoadedAt);
-        controller.targetStar = StarTemplate();
+        controller.targetStar = BubbleTemplates.Star();
     }
 
     /// <summary>The level board: board component and its mover on the root, the bubble holder as child 0, the ceiling above row 0.</summary>
@@ -89,16 +86,6 @@ static class PlayFieldBuilder
         return obj;
     }
 
-    /// <summary>The side walls stand just outside the bounce lines, so falling bubbles bounce off them.</summary>
-    static void Walls(Scene scene, SceneObject field)
-    {
-        foreach (var (name, x) in new[] { ("LeftWall", GameplayController.leftWall - WallThickness / 2), ("RightWall", GameplayController.rightWall + WallThickness / 2) })
-        {
-            var wall = Picture(scene, field, name, LookIds.FieldWall, new Vector3(x, 0, 2), new Vector2(WallThickness, 10));
-            wall.AddComponent(new BoxCollider { Size = new Vector2(WallThickness, 20) });
-        }
-    }
-
     /// <summary>A touch zone: a trigger, so falling bubbles pass; off until the opening has ended.</summary>
     static Collider Zone(Scene scene, SceneObject field, string name, Vector2 centre, Vector2 size)
     {
@@ -106,14 +93,6 @@ static class PlayFieldBuilder
         var zone = new BoxCollider { IsTrigger = true, Size = size, Enabled = false };
         obj.AddComponent(zone);
         return zone;
-    }
-
-    /// <summary>Below everything a bubble can reach on the board; falling bubbles end here.</summary>
-    static void BottomCatcher(Scene scene, SceneObject field)
-    {
-        var obj = Anchor(scene, field, "BottomCatcher", new Vector3(0, CatcherY, 0));
-        obj.Tag = "dropkill";
-        obj.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(12, 1.5f) });
     }
 
     static SceneObject Picture(Scene scene, SceneObject parent, string name, string look, Vector3 at, Vector2 size)
@@ -140,15 +119,5 @@ static class PlayFieldBuilder
         };
         animator.DefaultState = GlobalData.STATE_CAT_STAND;
         return animator;
-    }
-
-    static SceneObject StarTemplate()
-    {
-        var star = new SceneObject("targetStar");
-        var sprite = star.AddComponent<SpriteRenderer>();
-        sprite.Look = LookIds.FxStar;
-        sprite.Size = new Vector2(0.5f, 0.5f);
-        star.AddComponent<SmoothMove>();
-        return star;
     }
 }

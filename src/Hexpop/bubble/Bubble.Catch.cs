@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+using Hexpop.Engine.Animation;
+using Hexpop.Engine.Physics;
+using Hexpop.Engine.Rendering;
+using Hexpop.Play;
+
+namespace Hexpop.Bubbles;
+
+// The bottom catcher: a falling bubble that reaches the zone tagged "dropkill" is destroyed and
+// scored with the drop streak, shown by a rising score label.
+public sealed partial class Bubble
+{
+    public const string CatcherTag = "dropkill";
+    public const string CanLightCue = "canlight";
+    public const string DropScoreState = "DropScore";
+    /// <summary>Seconds a drop streak lasts after each catch.</summary>
+    public const float DropStreakTime = 0.4f;
+    const int DropScoreStep = 100;
+    const int StreakCap = 10;
+    const int StoryEndingStreakCap = 6;
+    const int StoryEndingBonus = 400;
+    static readonly Vector3 LabelOffset = new(0, 0.25f, 0);
+
+    /// <summary>
+    /// The bottom catcher scores a falling bubble: 100 points per bubble of the current streak, up to
+    /// 1000 (at the end of a story game 500 up to 1000).
+    /// </summary>
+    protected override void OnTriggerEnter(Collider zone)
+    {
+        if (zone.Owner.Tag != CatcherTag) return;
+        Engine.Audio.Cues.Play(CanLightCue);
+        // Gone at the end of the frame; everything below still runs.
+        Owner.Destroy();
+        var registry = BubblePrefabManager._instance!;
+        var label = registry.ObtainEffect(registry.ScoreListDrop, registry.ScoreText)!;
+        delayDrop = DropStreakTime;
+        dem++;
+        var controller = Controller;
+        int score;
+        if (GlobalData.gameMode == GlobalData.GameMode.STORY_MODE && controller is { GameEnded: true })
+        {
+            dem = Math.Min(dem, StoryEndingStreakCap);
+            score = dem * DropScoreStep + StoryEndingBonus;
+        }
+        else
+        {
+            dem = Math.Min(dem, StreakCap);
+            score = dem * DropScoreStep;
+        }
+        if (label.GetChild(0).GetComponent<TextRenderer>() is { } text) text.Text = score.ToString(CultureInfo.InvariantCulture);
+        GameManager.currentInstance.CurrentScore += score;
+        label.Transform.Position = Transform.Position + LabelOffset;
+        label.SetActive(true);
+        if (label.GetComponent<Animator>() is { } animator)
+        {
+            animator.Enabled = true;
+            animator.Play(DropScoreState);
+        }
+        controller?.listShootUp.Remove(this);
+        AddEvent("catch", ("score", score));
+    }
+}
