@@ -13,7 +13,8 @@ namespace Hexpop.Desktop;
 /// The Raylib window host. Opens a resizable window, caps the frame rate at 60 and runs the engine
 /// one fixed frame per shown frame. The portrait play area is letterboxed in the window, centred
 /// between dark bars, and is the screen the game sees: the camera gets its size every frame and the
-/// mouse is moved into its pixels. The audio device lives as long as the window. Each frame: input (Raylib's, or a script's when one is given),
+/// mouse is moved into its pixels. The audio device lives as long as the window. Each frame: input (Raylib's, or an input
+/// source's — a script or the built-in player — which then replaces the mouse),
 /// the engine's frame steps, drawing (world, then interface) clipped to the play area, an optional
 /// screenshot, the end of the frame. Closing the window, Ctrl+C or a quit request ends the loop;
 /// the store is flushed on the way out.
@@ -25,18 +26,23 @@ public sealed class DesktopHost
 
     readonly GameEngine engine;
     readonly DesktopSettings settings;
-    readonly ScriptInput? script;
+    readonly IInputSource? source;
     volatile bool interrupted;
     RaylibAudioDevice? audio;
 
     public DesktopHost(GameEngine engine, DesktopSettings settings, InputScript? script = null)
+        : this(engine, settings, script == null ? null : new ScriptInput(script))
+    {
+    }
+
+    public DesktopHost(GameEngine engine, DesktopSettings settings, IInputSource? source)
     {
         this.engine = engine;
         this.settings = settings;
-        this.script = script == null ? null : new ScriptInput(script);
+        this.source = source;
     }
 
-    /// <summary>Called after a frame with each dump label the script gave for it.</summary>
+    /// <summary>Called after a frame with each dump label the input source gave for it.</summary>
     public Action<string>? DumpRequested { get; set; }
 
     /// <summary>Runs until the window closes, the game quits, the frame limit or the screenshot; call only when <see cref="Display.Problem"/> is null.</summary>
@@ -87,7 +93,7 @@ public sealed class DesktopHost
                 engine.Camera.ScreenWidth = viewport.Width;
                 engine.Camera.ScreenHeight = viewport.Height;
             }
-            if (script != null) script.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
+            if (source != null) source.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
             else input.Read(engine.Input, viewport);
 
             engine.BeginFrame();
@@ -104,8 +110,8 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             engine.EndFrame();
             UpdateAudioDevice();
-            if (script != null && DumpRequested != null)
-                foreach (var label in script.DumpsOfFrame) DumpRequested(label);
+            if (source != null && DumpRequested != null)
+                foreach (var label in source.DumpsOfFrame) DumpRequested(label);
 
             if (shot != null) return shot.Value ? DesktopExit.ScreenshotWritten : DesktopExit.ScreenshotFailed;
             if (last) return DesktopExit.FrameLimit;

@@ -4,21 +4,26 @@ namespace Hexpop.Engine.Hosting;
 
 /// <summary>
 /// Runs the engine without a window: fixed 1/60 s frames as fast as the CPU allows, on a 480 × 800
-/// screen, with input from a script (or none). Each frame: scripted input, the engine's frame steps,
-/// the drawing step into <see cref="NullDrawCommands"/>, the end of the frame, then the dumps the
-/// script asked for in that frame.
+/// screen, with input from a source such as a script or the built-in player (or none). Each frame:
+/// the source's input, the engine's frame steps, the drawing step into <see cref="NullDrawCommands"/>,
+/// the end of the frame, then the dumps the source asked for in that frame.
 /// </summary>
 public sealed class HeadlessHost
 {
     public const int DefaultSafetyCap = 100_000;
 
     readonly GameEngine engine;
-    readonly ScriptInput? script;
+    readonly IInputSource? input;
 
     public HeadlessHost(GameEngine engine, InputScript? script = null)
+        : this(engine, script == null ? null : new ScriptInput(script))
+    {
+    }
+
+    public HeadlessHost(GameEngine engine, IInputSource? input)
     {
         this.engine = engine;
-        this.script = script == null ? null : new ScriptInput(script);
+        this.input = input;
         engine.Camera.ScreenWidth = UiCanvas.ReferenceWidth;
         engine.Camera.ScreenHeight = UiCanvas.ReferenceHeight;
     }
@@ -26,18 +31,18 @@ public sealed class HeadlessHost
     /// <summary>Frames after which a run without a frame limit gives up.</summary>
     public long SafetyCap { get; init; } = DefaultSafetyCap;
 
-    /// <summary>Called after a frame with each dump label the script gave for it.</summary>
+    /// <summary>Called after a frame with each dump label the input source gave for it.</summary>
     public Action<string>? DumpRequested { get; set; }
 
     /// <summary>Runs one whole frame.</summary>
     public void RunFrame()
     {
-        script?.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
+        input?.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
         engine.BeginFrame();
         engine.Render(NullDrawCommands.Instance);
         engine.EndFrame();
-        if (script == null || DumpRequested == null) return;
-        foreach (var label in script.DumpsOfFrame) DumpRequested(label);
+        if (input == null || DumpRequested == null) return;
+        foreach (var label in input.DumpsOfFrame) DumpRequested(label);
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Hexpop.Engine.Hosting;
 /// pointer down until its release; a move while held is a drag. World points become screen pixels
 /// through the camera as it stands when the frame's input is applied.
 /// </summary>
-public sealed class ScriptInput
+public sealed class ScriptInput : IInputSource
 {
     readonly IReadOnlyList<ScriptCommand> commands;
     readonly List<string> dumps = new();

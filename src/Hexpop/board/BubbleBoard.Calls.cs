@@ -15,7 +15,7 @@ public sealed partial class BubbleBoard
         _gameplayController ?? throw new InvalidOperationException("The board has not found its play controller yet.");
 
     /// <summary>A dragon (not an item reward): its shown part carries one of the dragon tags.</summary>
-    static bool ShowsDragon(Bubble b) =>
+    internal static bool ShowsDragon(Bubble b) =>
         SceneObject.Exists(b.ShowingPart) && Array.IndexOf(DragonTags, b.ShowingPart!.Tag) >= 0;
 
     /// <summary>The shots of the boosters, which never make a break or magic bubble react.</summary>

@@ -22,7 +22,7 @@ public sealed partial class BubbleBoard
             if (!Exists(bubble)) return;
             var position = bubble.Transform.Position;
             // 2. Still under the field.
-            if (position.Y < lowestBubblePos - Bubble.BUBBLE_RADIUS) continue;
+            if (ShotGeometry.UnderField(position.Y, lowestBubblePos)) continue;
             // 3. Above the board's own height: past the top row.
             if (position.Y > Transform.Position.Y)
             {
@@ -46,10 +46,8 @@ public sealed partial class BubbleBoard
     /// </summary>
     public override bool MeetAnyBubble(Vector3 pos, bool transparentCheck, Bubble? root)
     {
-        var reachY = Bubble.BUBBLE_COLLIDE_RADIUS + reduceY;
-        var reachX = Bubble.BUBBLE_COLLIDE_RADIUS;
         // 1. Far below the lowest bubble: nothing to touch.
-        if (pos.Y < lowestBubblePos - reachY) return false;
+        if (ShotGeometry.BelowContact(pos.Y, lowestBubblePos, reduceY)) return false;
 
         // The bubbles passed through leave the board list only after the walk over it.
         var passed = new List<Bubble>();
@@ -59,8 +57,7 @@ public sealed partial class BubbleBoard
             // 2. A bubble touches within the contact distance, on world positions.
             var b = _bubbleList[i];
             if (!Exists(b)) continue;
-            var at = b.Transform.Position;
-            if (MathF.Abs(at.Y - pos.Y) >= reachY || MathF.Abs(at.X - pos.X) >= reachX) continue;
+            if (!ShotGeometry.Touches(b.Transform.Position, pos, reduceY)) continue;
 
             // 3. Any bubble stops a plain test; 4. a solid one stops a shot.
             if (!transparentCheck || !BubbleCodes.IsTransparent(b.ID))

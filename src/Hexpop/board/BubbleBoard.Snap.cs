@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Play;
 
 namespace Hexpop.Board;
 
@@ -10,8 +9,6 @@ public sealed partial class BubbleBoard
 {
     /// <summary>Depth of a shot snapped into its cell.</summary>
     public const float SnappedBubbleZ = -0.5f;
-    /// <summary>A back-step is this fraction of the shot's velocity.</summary>
-    const float BackStepFraction = 10f;
     const int HitDepth = 1;
 
     /// <summary>Snaps a flying bubble into the nearest free cell along its path and takes it in.</summary>
@@ -24,7 +21,7 @@ public sealed partial class BubbleBoard
         root.Owner.SetParent(BubbleHolder, worldPositionStays: true);
 
         // 2.–4. The cell: backed up along the path until the rounded cell is free.
-        var step = new Vector3(root.velocity.X / BackStepFraction, root.velocity.Y / BackStepFraction, 0);
+        var step = ShotGeometry.BackStep(root.velocity);
         var (column, row) = FreeCellOnPath(root, step);
 
         // 5. Exactly into the cell, linked to its neighbours.
@@ -63,24 +60,12 @@ public sealed partial class BubbleBoard
     /// </summary>
     (int column, int row) FreeCellOnPath(Bubble root, Vector3 step)
     {
-        var halfCell = Bubble.BUBBLE_RADIUS / 2;
         var (column, row) = LocalToCell(root.Transform.LocalPosition);
         while (true)
         {
             row = Math.Min(row, 0);
             if (GetBubbleAtGrid(column, row, true) == null) return (column, row);
-            var p = root.Transform.Position - step;
-            if (p.X <= GameplayController.leftWall + halfCell)
-            {
-                p.X = GameplayController.leftWall + halfCell;
-                step.X = -step.X;
-            }
-            else if (p.X >= GameplayController.rightWall - halfCell)
-            {
-                p.X = GameplayController.rightWall - halfCell;
-                step.X = -step.X;
-            }
-            root.Transform.Position = p;
+            root.Transform.Position = ShotGeometry.StepBack(root.Transform.Position, ref step);
             (column, row) = LocalToCell(root.Transform.LocalPosition);
         }
     }

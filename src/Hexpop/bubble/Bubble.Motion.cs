@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Hexpop.Board;
 using Hexpop.Play;
 
 namespace Hexpop.Bubbles;
@@ -35,16 +36,12 @@ public sealed partial class Bubble
         var p = Transform.Position + new Vector3(velocity.X, velocity.Y, 0);
         Transform.Position = p;
         if (motionDelegate == null) return;
-        var halfCell = 0.5f * BUBBLE_RADIUS;
-        switch (motionDelegate(p, this))
+        var check = motionDelegate(p, this);
+        switch (check)
         {
             case MotionCheck.LeftWall:
-                velocity.X = -velocity.X;
-                Transform.Position = p with { X = GameplayController.leftWall + halfCell };
-                break;
             case MotionCheck.RightWall:
-                velocity.X = -velocity.X;
-                Transform.Position = p with { X = GameplayController.rightWall - halfCell };
+                Transform.Position = ShotGeometry.PutBack(p, check, ref velocity);
                 break;
             case MotionCheck.Escaped:
                 Transform.Position = ParkedPosition;

@@ -31,7 +31,7 @@ public static class WindowRun
                 Height = options.Window.Height,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotFile,
-            }, script) { DumpRequested = dumps.WriteLabelled };
+            }, InputSources.For(options, script, engine)) { DumpRequested = dumps.WriteLabelled };
             var exit = host.Run();
             var dumped = dumps.WriteFinal(stderr);
             if (exit == DesktopExit.ScreenshotFailed)

@@ -4,7 +4,7 @@ using Hexpop.Engine.Hosting;
 namespace Hexpop.Harness;
 
 /// <summary>
-/// A run without a window: the first scene, the script, frames until --frames or the end of the game
+/// A run without a window: the first scene, the script or the built-in player, frames until --frames or the end of the game
 /// (or the safety cap), the dumps, then the report on stdout. The store is flushed at the end.
 /// </summary>
 public static class HeadlessRun
@@ -22,7 +22,7 @@ public static class HeadlessRun
         {
             engine.Scenes.LoadNow(EngineSetup.FirstScene(options, engine));
             var dumps = new DumpWriter(engine, options.DumpFile);
-            var host = new HeadlessHost(engine, script) { SafetyCap = safetyCap, DumpRequested = dumps.WriteLabelled };
+            var host = new HeadlessHost(engine, InputSources.For(options, script, engine)) { SafetyCap = safetyCap, DumpRequested = dumps.WriteLabelled };
             var result = host.Run(options.Frames, () => StateSources.ResultOf(engine) != StateSources.Running);
             if (result.Stop == HeadlessStop.SafetyCap)
                 stderr.WriteLine($"hexpop: no end after {result.Frames} frames; stopped with result \"running\" (give --frames N to choose the length)");

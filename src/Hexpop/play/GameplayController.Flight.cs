@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Hexpop.Board;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 
@@ -37,8 +38,7 @@ public sealed partial class GameplayController
         if (!Exists(bubble) || bubble!.isMoving || shootDelay > 0) return;
         var angle = AimAngle(pos);
         TurnArrow(angle);
-        var theta = (90 - angle) * MathF.PI / 180f;
-        bubble.velocity = new Vector2(MathF.Sin(theta) / _flyingSpeed, MathF.Cos(theta) / _flyingSpeed);
+        bubble.velocity = ShotGeometry.Velocity(angle, _flyingSpeed);
         bubble.isMoving = true;
         _flyingBubble.Add(bubble);
         shootDelay = SHOOT_DELAY_TIME;
@@ -47,11 +47,7 @@ public sealed partial class GameplayController
     }
 
     /// <summary>Direction in degrees from the loaded bubble's anchor to the world point <paramref name="p"/>, counter-clockwise from +x.</summary>
-    float AimAngle(Vector3 p)
-    {
-        var d = p - LoadedPosition!.Transform.Position;
-        return MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
-    }
+    float AimAngle(Vector3 p) => ShotGeometry.AimAngle(LoadedPosition!.Transform.Position, p);
 
     /// <summary>Turns the aim guide about the depth axis.</summary>
     void TurnArrow(float degrees)
@@ -63,15 +59,7 @@ public sealed partial class GameplayController
     /// The motion check of every launcher bubble: 3 above the escape limit, 4 below the field, 1 past
     /// the left wall line, 2 past the right one, else 0.
     /// </summary>
-    public int onBubbleMove(Vector3 position, Bubble b)
-    {
-        var halfCell = 0.5f * Bubble.BUBBLE_RADIUS;
-        if (position.Y > topWall - halfCell + 5) return MotionCheck.Escaped;
-        if (position.Y < botWall + halfCell) return MotionCheck.BelowField;
-        if (position.X < leftWall + halfCell) return MotionCheck.LeftWall;
-        if (position.X > rightWall - halfCell) return MotionCheck.RightWall;
-        return MotionCheck.Fly;
-    }
+    public int onBubbleMove(Vector3 position, Bubble b) => ShotGeometry.Check(position);
 
     /// <summary>Advances every flying bubble one step, in the order they were fired.</summary>
     public void UpdateFlyingBubble()
