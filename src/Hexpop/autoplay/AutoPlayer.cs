@@ -28,6 +28,8 @@ public sealed class AutoPlayer : IInputSource
     public const int StillFrames = 8;
     /// <summary>From the release, frames until the throw starts the shot's flight (its 0.1 s wind-up and a frame).</summary>
     public const int ThrowFrames = 7;
+    /// <summary>A field whose bubbles shake farther than this from their cells is not shot at yet.</summary>
+    const float StillShake = 0.02f;
     /// <summary>The aim starts this many degrees off its target, toward straight up.</summary>
     const float SwingDegrees = 6f;
     const int GiveUpFrames = 120;
@@ -43,6 +45,9 @@ public sealed class AutoPlayer : IInputSource
     Vector2 pointer;
     Vector3 pressAt;
     Bubble? aimed;
+    /// <summary>The last shot fired, until the board takes it in, with what was foreseen for it.</summary>
+    (Bubble bubble, ShotPlan plan)? flying;
+    readonly List<ShotRecord> shots = new();
     GameplayController? controller;
     AimPoints? aims;
     (float width, float height) aimsScreen;
@@ -60,12 +65,15 @@ public sealed class AutoPlayer : IInputSource
     public int Decisions { get; private set; }
     /// <summary>The longest time one choice took, in milliseconds.</summary>
     public double SlowestDecisionMs { get; private set; }
+    /// <summary>Every shot fired and taken in, in order.</summary>
+    public IReadOnlyList<ShotRecord> Shots => shots;
 
     public void Apply(long frame, InputState input, Camera camera)
     {
         var c = Controller();
         var board = c?._board as BubbleBoard;
         watch.Observe(board);
+        NoteLanding(c);
         phaseFrames++;
         var (pressed, held, released) = (false, false, false);
         switch (phase)
@@ -120,6 +128,7 @@ public sealed class AutoPlayer : IInputSource
             case Phase.Throwing:
                 if (c == null || !Component.Exists(aimed) || c._loadedBubble != aimed || phaseFrames > GiveUpFrames)
                 {
+                    if (c != null && Component.Exists(aimed) && c._flyingBubble.Contains(aimed!)) flying = (aimed!, LastPlan!);
                     aimed = null;
                     justSwapped = false;
                     Enter(Phase.Watching);
@@ -129,6 +138,16 @@ public sealed class AutoPlayer : IInputSource
         input.SetPointerEdges(pointer, pressed, held, released);
         input.SetBack(false);
         input.SetTouches([]);
+    }
+
+    /// <summary>Once the board has taken the last shot in, where it went is set beside what was foreseen.</summary>
+    void NoteLanding(GameplayController? c)
+    {
+        if (flying is not var (bubble, plan) || c == null) return;
+        if (c._flyingBubble.Contains(bubble) && !c.GameEnded) return;
+        flying = null;
+        if (!Component.Exists(bubble) || c._flyingBubble.Contains(bubble)) return;
+        shots.Add(new ShotRecord(plan.Code, (plan.Landing.Column, plan.Landing.Row), (bubble._positionX, bubble._positionY)));
     }
 
     void Enter(Phase next)
@@ -158,6 +177,7 @@ public sealed class AutoPlayer : IInputSource
             if (Component.Exists(b) && b.isMoving) return false;
         if (c.KillList.Count > 0 || c.DropList.Count > 0) return false;
         if (!board.isDoneLoading() || board.needUpdateBoard || watch.StableFrames < StillFrames) return false;
+        if (FieldSnapshot.LargestShake(board) > StillShake) return false;
         if (Creeping()) return true;
         return !board.needUpdateMoving && board.delayMoving <= 0;
     }
@@ -181,8 +201,8 @@ public sealed class AutoPlayer : IInputSource
         var creeping = Creeping();
         var dangerY = (c.AlertLine?.Transform.Position.Y ?? GameplayController.botWall) + Bubble.BUBBLE_RADIUS / 2;
         var context = new PlayContext(creeping, board.Transform.Position.Y, board.RowPitch, dangerY, game.DragonTarget - game.CurrentDragon);
-        var waiting = !justSwapped && Component.Exists(c._waitingBubble) ? c._waitingBubble!.ID : (int?)null;
-        var request = new PlanRequest(FieldSnapshot.Of(board), start, c._flyingSpeed, c._loadedBubble!.ID, waiting, aims, context,
+        var waiting = Component.Exists(c._waitingBubble) ? c._waitingBubble!.ID : (int?)null;
+        var request = new PlanRequest(FieldSnapshot.Of(board), start, c._flyingSpeed, c._loadedBubble!.ID, waiting, !justSwapped, aims, context,
             creeping ? watch.Drift : 0, HoldFrames + ThrowFrames);
         var plan = planner.Plan(request);
         if (plan != null)

@@ -13,6 +13,9 @@ namespace Hexpop.Autoplay;
 /// </summary>
 public sealed class FieldSnapshot
 {
+    readonly Dictionary<int, List<int>> rows = new();
+    readonly Dictionary<(int, int), List<int>> cells = new();
+
     public FieldSnapshot(BubbleBoard board, IReadOnlyList<FieldBubble> bubbles, Matrix4x4 holder, float boardY, int anchorRow)
     {
         Board = board;
@@ -22,7 +25,21 @@ public sealed class FieldSnapshot
         AnchorRow = anchorRow;
         Matrix4x4.Invert(holder, out var inverse);
         HolderInverse = inverse;
+        for (var i = 0; i < bubbles.Count; i++)
+        {
+            var b = bubbles[i];
+            if (!rows.TryGetValue(b.Y, out var row)) rows[b.Y] = row = new List<int>();
+            row.Add(i);
+            if (!cells.TryGetValue((b.X, b.Y), out var cell)) cells[(b.X, b.Y)] = cell = new List<int>();
+            cell.Add(i);
+        }
     }
+
+    /// <summary>Indices of the bubbles of row <paramref name="y"/>, in list order.</summary>
+    public IReadOnlyList<int> Row(int y) => rows.TryGetValue(y, out var row) ? row : [];
+
+    /// <summary>Indices of the bubbles in cell (<paramref name="x"/>, <paramref name="y"/>), in list order.</summary>
+    public IReadOnlyList<int> Cell(int x, int y) => cells.TryGetValue((x, y), out var cell) ? cell : [];
 
     public BubbleBoard Board { get; }
     public IReadOnlyList<FieldBubble> Bubbles { get; }
@@ -35,17 +52,61 @@ public sealed class FieldSnapshot
     public int AnchorRow { get; }
     public float ReduceY => Board.reduceY;
 
-    /// <summary>Reads the live board: every bubble that still exists, in list order.</summary>
+    /// <summary>
+    /// Reads the live board: every bubble that still exists, in list order, where it rests in its
+    /// cell — a bubble still shaking from the last landing's wobble is back there before the next
+    /// shot arrives.
+    /// </summary>
     public static FieldSnapshot Of(BubbleBoard board)
     {
         var window = new HashSet<Bubble>(board._bubbleCache);
+        var holder = board.BubbleHolder.Transform.WorldMatrix;
         var bubbles = new List<FieldBubble>(board._bubbleList.Count);
         foreach (var b in board._bubbleList)
         {
             if (!Component.Exists(b)) continue;
-            bubbles.Add(new FieldBubble(b._positionX, b._positionY, b.ID, b.Transform.Position, b.ID == BubbleCodes.Dragon && BubbleBoard.ShowsDragon(b), window.Contains(b)));
+            var dragon = b.ID == BubbleCodes.Dragon && BubbleBoard.ShowsDragon(b);
+            bubbles.Add(new FieldBubble(b._positionX, b._positionY, b.ID, RestingPlace(board, b, holder), dragon, window.Contains(b)));
         }
-        return new FieldSnapshot(board, bubbles, board.BubbleHolder.Transform.WorldMatrix, board.Transform.Position.Y, (int)board.safeY);
+        return new FieldSnapshot(board, bubbles, holder, board.Transform.Position.Y, (int)board.safeY);
+    }
+
+    /// <summary>
+    /// The field a model foresees, on the same board at the same height: each bubble in its cell,
+    /// in cell order. Good enough to think one shot further ahead.
+    /// </summary>
+    public FieldSnapshot Foreseen(GridModel model)
+    {
+        var bubbles = new List<FieldBubble>();
+        for (var i = 0; i < model.Count; i++)
+        {
+            if (!model.Occupied(i)) continue;
+            var (x, y) = model.Links.Cell(i);
+            var world = Vector3.Transform(Board.CellLocalPosition(x, y), Holder);
+            bubbles.Add(new FieldBubble(x, y, model.Code(i), world, model.IsDragon(i), model.InWindow(i)));
+        }
+        return new FieldSnapshot(Board, bubbles, Holder, BoardY, AnchorRow);
+    }
+
+    /// <summary>The world centre of a board bubble's cell, where the wobble returns it.</summary>
+    public static Vector3 RestingPlace(BubbleBoard board, Bubble b, Matrix4x4 holder)
+    {
+        var cell = board.CellLocalPosition(b._positionX, b._positionY);
+        return Vector3.Transform(new Vector3(cell.X, cell.Y, b.Transform.LocalPosition.Z), holder);
+    }
+
+    /// <summary>How far the board bubble farthest from its cell is from it (a wobble shaking the field).</summary>
+    public static float LargestShake(BubbleBoard board)
+    {
+        var largest = 0f;
+        foreach (var b in board._bubbleList)
+        {
+            if (!Component.Exists(b)) continue;
+            var cell = board.CellLocalPosition(b._positionX, b._positionY);
+            var at = b.Transform.LocalPosition;
+            largest = MathF.Max(largest, MathF.Max(MathF.Abs(at.X - cell.X), MathF.Abs(at.Y - cell.Y)));
+        }
+        return largest;
     }
 
     /// <summary>Dragons to rescue still on the field.</summary>

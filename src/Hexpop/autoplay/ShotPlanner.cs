@@ -4,13 +4,15 @@ using Hexpop.Engine;
 namespace Hexpop.Autoplay;
 
 /// <summary>
-/// Chooses a shot the way a good player would, by trying them: a sweep of aim directions every
-/// quarter degree, each shot flown by <see cref="ShotPredictor"/>; neighbouring directions that land
-/// alike form a range; each distinct landing is judged for the loaded and the waiting code
-/// (<see cref="LandingResolver"/>, <see cref="ShotScore"/>); the best ranges are swept again twenty
-/// times finer, which finds narrow gaps and the true width of a range. The shot goes through the
-/// middle of its range, and a wide range is preferred to a narrow one of equal worth. The waiting
-/// code is chosen (a swap) only when clearly better. Ties are broken by the player's own seeded draw.
+/// Chooses a shot the way a good player would, by trying them. Aim directions are swept every
+/// quarter degree and each shot is flown by <see cref="ShotPredictor"/>; neighbouring directions
+/// that land alike form a range; every distinct landing is judged for the loaded and the waiting
+/// code (<see cref="LandingResolver"/>, <see cref="ShotScore"/>); the best ranges are swept again
+/// five times finer, which finds narrow gaps and the true width of a range. The few best shots are
+/// then looked at one shot further: what the next code in the launcher could do on the field they
+/// leave (a coarser sweep over the foreseen field). The shot goes through the middle of its range,
+/// and a wide range is preferred to a narrow one of equal worth. The waiting code is chosen (a swap)
+/// only when clearly better. Ties are broken by the player's own seeded draw.
 /// </summary>
 public sealed class ShotPlanner
 {
@@ -18,8 +20,14 @@ public sealed class ShotPlanner
     public const float LastAngle = 175f;
     public const float Step = 0.25f;
     public const float FineStep = Step / 5;
+    /// <summary>The sweep of the shot after next, over a foreseen field.</summary>
+    public const float AheadStep = 1f;
     /// <summary>Landings whose ranges are swept again finely.</summary>
     const int Refined = 6;
+    /// <summary>Shots looked at one shot further.</summary>
+    const int LookedAhead = 4;
+    /// <summary>The next shot counts this much of its worth.</summary>
+    const double AheadWeight = 0.5;
     /// <summary>The waiting code must be better by this many points to be worth a swap.</summary>
     const double SwapMargin = 25;
     /// <summary>Points per degree of range width, up to <see cref="WidthCap"/> degrees.</summary>
@@ -39,65 +47,110 @@ public sealed class ShotPlanner
         public float Width => Last.Angle - First.Angle;
     }
 
+    /// <summary>The judgement of the landings over one field, kept per landing and code.</summary>
+    sealed class Judge(FieldSnapshot field, PlayContext context)
+    {
+        readonly GridModel model = GridModel.Of(field);
+        readonly Dictionary<(string, int), (LandingResult result, double score)> known = new();
+        (double, double)? reach;
+
+        public (LandingResult result, double score) Of(ShotLanding landing, int code)
+        {
+            if (known.TryGetValue((landing.Key, code), out var kept)) return kept;
+            reach ??= (DragonReach.Total(model, withCuts: true), DragonReach.Total(model, withCuts: false));
+            var result = LandingResolver.Resolve(model, field, landing, code);
+            var score = landing.Lost ? ShotScore.Ruin / 2 : ShotScore.Of(result, code, reach.Value, context);
+            return known[(landing.Key, code)] = (result, score);
+        }
+    }
+
+    sealed record Candidate(Range Range, int Code, LandingResult Result, double Score)
+    {
+        public double Value;
+    }
+
     /// <summary>The chosen shot, or none when no direction can be aimed.</summary>
     public ShotPlan? Plan(PlanRequest request)
     {
-        var samples = new List<Sample>();
-        for (var i = 0; FirstAngle + i * Step <= LastAngle; i++)
-            if (Fly(request, FirstAngle + i * Step) is { } s) samples.Add(s);
+        var samples = Sweep(request, request.Field, Step);
         if (samples.Count == 0) return null;
-
-        var model = GridModel.Of(request.Field);
-        var reach = (DragonReach.Total(model, withCuts: true), DragonReach.Total(model, withCuts: false));
-        var codes = request.Waiting is { } w && w != request.Loaded ? new[] { request.Loaded, w } : new[] { request.Loaded };
-        var judged = new Dictionary<(string, int), (LandingResult result, double score)>();
-        (LandingResult, double) Judge(ShotLanding landing, int code)
-        {
-            if (judged.TryGetValue((landing.Key, code), out var known)) return known;
-            var result = LandingResolver.Resolve(model, request.Field, landing, code);
-            var score = landing.Lost ? ShotScore.Ruin / 2 : ShotScore.Of(result, code, reach, request.Context);
-            return judged[(landing.Key, code)] = (result, score);
-        }
+        var judge = new Judge(request.Field, request.Context);
+        var codes = request.Waiting is { } w && w != request.Loaded && request.MaySwap ? new[] { request.Loaded, w } : new[] { request.Loaded };
 
         // The coarse sweep, then the best ranges again, finely.
         var ranges = Ranges(samples);
-        var best = ranges.OrderByDescending(r => codes.Max(c => Judge(r.First.Landing, c).Item2)).Take(Refined).ToList();
-        foreach (var r in best)
+        foreach (var r in ranges.OrderByDescending(r => codes.Max(c => judge.Of(r.First.Landing, c).score)).Take(Refined).ToList())
         {
-            for (var a = r.First.Angle - Step + FineStep; a < r.Last.Angle + Step; a += FineStep)
-                if (MathF.Abs((a - FirstAngle) / Step - MathF.Round((a - FirstAngle) / Step)) > 1e-3f && Fly(request, a) is { } s) samples.Add(s);
+            for (var a = r.First.Angle - Step + FineStep; a < r.Last.Angle + Step - FineStep / 2; a += FineStep)
+                if (!OnCoarseSweep(a) && Fly(request, request.Field, a) is { } s) samples.Add(s);
         }
         samples.Sort((x, y) => x.Angle.CompareTo(y.Angle));
         ranges = Ranges(samples);
 
-        ShotPlan? Best(int code, bool swap)
-        {
-            ShotPlan? chosen = null;
-            var chosenValue = double.NegativeInfinity;
-            foreach (var r in ranges)
+        var perDegree = request.Context.Creeping ? PerDegreeCreeping : PerDegree;
+        var candidates = new List<Candidate>();
+        foreach (var r in ranges)
+            foreach (var code in codes)
             {
-                var (result, score) = Judge(r.First.Landing, code);
-                var perDegree = request.Context.Creeping ? PerDegreeCreeping : PerDegree;
-                var value = score + perDegree * Math.Min(r.Width, WidthCap) + TieBreak * random.Value;
-                if (value <= chosenValue) continue;
-                var middle = Middle(request, r);
-                chosenValue = value;
-                chosen = new ShotPlan(swap, middle.Angle, middle.Target, code, middle.Landing, result, score, r.Width);
+                var (result, score) = judge.Of(r.First.Landing, code);
+                candidates.Add(new Candidate(r, code, result, score) { Value = score + perDegree * Math.Min(r.Width, WidthCap) + TieBreak * random.Value });
             }
-            return chosen;
+
+        // One shot further for the best few, with the code that comes next.
+        foreach (var c in candidates.OrderByDescending(c => c.Value).Take(LookedAhead).ToList())
+        {
+            if (c.Score >= ShotScore.Win) continue;
+            var next = c.Code == request.Loaded ? request.Waiting : request.Loaded;
+            if (next is { } n) c.Value += AheadWeight * Math.Max(0, BestNext(request, c, n));
         }
 
-        var loaded = Best(request.Loaded, swap: false);
-        if (codes.Length == 1 || loaded == null) return loaded;
-        var waiting = Best(codes[1], swap: true);
-        return waiting != null && waiting.Score > loaded.Score + SwapMargin ? waiting : loaded;
+        var loaded = Choose(request, candidates, request.Loaded, swap: false);
+        if (codes.Length == 1 || loaded is not { } keep) return loaded?.plan;
+        var waiting = Choose(request, candidates, codes[1], swap: true);
+        return waiting is { } swap && swap.value > keep.value + SwapMargin ? swap.plan : keep.plan;
     }
 
-    Sample? Fly(PlanRequest request, float angle)
+    (ShotPlan plan, double value)? Choose(PlanRequest request, List<Candidate> candidates, int code, bool swap)
+    {
+        Candidate? best = null;
+        foreach (var c in candidates)
+            if (c.Code == code && (best == null || c.Value > best.Value)) best = c;
+        if (best == null) return null;
+        var middle = Middle(request, best.Range);
+        return (new ShotPlan(swap, middle.Angle, middle.Target, code, middle.Landing, best.Result, best.Score, best.Range.Width), best.Value);
+    }
+
+    /// <summary>The best worth of a shot of <paramref name="code"/> on the field the candidate leaves.</summary>
+    double BestNext(PlanRequest request, Candidate c, int code)
+    {
+        var field = request.Field.Foreseen(c.Result.After);
+        var context = request.Context with { DragonsLeft = request.Context.DragonsLeft - c.Result.DragonsFreed };
+        var judge = new Judge(field, context);
+        var best = double.NegativeInfinity;
+        foreach (var r in Ranges(Sweep(request, field, AheadStep)))
+            best = Math.Max(best, judge.Of(r.First.Landing, code).score);
+        return double.IsNegativeInfinity(best) ? 0 : best;
+    }
+
+    List<Sample> Sweep(PlanRequest request, FieldSnapshot field, float step)
+    {
+        var samples = new List<Sample>();
+        for (var i = 0; FirstAngle + i * step <= LastAngle; i++)
+            if (Fly(request, field, FirstAngle + i * step) is { } s) samples.Add(s);
+        return samples;
+    }
+
+    static bool OnCoarseSweep(float angle)
+    {
+        var k = (angle - FirstAngle) / Step;
+        return MathF.Abs(k - MathF.Round(k)) < 1e-3f;
+    }
+
+    static Sample? Fly(PlanRequest request, FieldSnapshot field, float angle)
     {
         if (request.Aims.For(angle) is not { } target) return null;
         var velocity = ShotGeometry.Velocity(ShotGeometry.AimAngle(request.Start, target.Seen), request.FlyingSpeed);
-        var landing = ShotPredictor.Predict(request.Field, request.Start, velocity, request.Drift, request.Lead);
+        var landing = ShotPredictor.Predict(field, request.Start, velocity, request.Drift, request.Lead);
         return new Sample(angle, target, landing);
     }
 
@@ -117,10 +170,10 @@ public sealed class ShotPlanner
     }
 
     /// <summary>The middle direction of a range, when it still lands alike; else the range's first sample.</summary>
-    Sample Middle(PlanRequest request, Range r)
+    static Sample Middle(PlanRequest request, Range r)
     {
         if (r.Count == 1) return r.First;
-        var middle = Fly(request, (r.First.Angle + r.Last.Angle) / 2);
+        var middle = Fly(request, request.Field, (r.First.Angle + r.Last.Angle) / 2);
         return middle != null && middle.Landing.Key == r.Key ? middle : r.First;
     }
 }

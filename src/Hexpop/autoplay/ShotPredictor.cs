@@ -17,6 +17,8 @@ public static class ShotPredictor
     /// <summary>A shot still flying after this many frames is given up (the game's flight is far shorter).</summary>
     public const int MaxFrames = 400;
     const int MaxBackSteps = 4000;
+    /// <summary>Rows on either side of a shot's own row whose bubbles are tested for contact.</summary>
+    const int NearRows = 2;
 
     /// <param name="start">where the shot starts (the loaded bubble's anchor)</param>
     /// <param name="velocity">its step per frame, as the game computes it from the release point</param>
@@ -53,7 +55,7 @@ public static class ShotPredictor
             if (!takeIn && !ShotGeometry.BelowContact(p.Y, measured, reduceY))
             {
                 var before = passed.Count;
-                takeIn = Contact(bubbles, gone, p, dy, reduceY, passed);
+                takeIn = Contact(field, gone, p, dy, reduceY, passed);
                 for (var i = before; i < passed.Count; i++) gone[passed[i]] = true;
                 if (passed.Count > before) lowest = LowestOfRest(field, gone);
             }
@@ -66,9 +68,10 @@ public static class ShotPredictor
     /// The contact walk in list order: plain and dragon bubbles touched are passed through (added to
     /// <paramref name="passed"/>), the first other bubble touched stops the shot.
     /// </summary>
-    static bool Contact(IReadOnlyList<FieldBubble> bubbles, bool[] gone, Vector3 p, float dy, float reduceY, List<int> passed)
+    static bool Contact(FieldSnapshot field, bool[] gone, Vector3 p, float dy, float reduceY, List<int> passed)
     {
-        for (var i = 0; i < bubbles.Count; i++)
+        var bubbles = field.Bubbles;
+        foreach (var i in Near(field, p.Y - dy))
         {
             if (gone[i]) continue;
             var b = bubbles[i];
@@ -77,6 +80,19 @@ public static class ShotPredictor
             passed.Add(i);
         }
         return false;
+    }
+
+    /// <summary>
+    /// The bubbles of the rows near a height, in list order: only they can touch a shot there, and
+    /// the walk keeps the board's order among them.
+    /// </summary>
+    static List<int> Near(FieldSnapshot field, float y)
+    {
+        var row = (int)MathF.Round((y - field.BoardY) / field.Board.RowPitch);
+        var near = new List<int>();
+        for (var r = row - NearRows; r <= row + NearRows; r++) near.AddRange(field.Row(r));
+        near.Sort();
+        return near;
     }
 
     /// <summary>The board's measure of its lowest bubble once some have been passed through.</summary>
@@ -101,7 +117,7 @@ public static class ShotPredictor
         for (var i = 0; ; i++)
         {
             row = Math.Min(row, 0);
-            if (!SolidAt(field.Bubbles, gone, column, row)) break;
+            if (!SolidAt(field, gone, column, row)) break;
             if (i == MaxBackSteps) return ShotLanding.Nowhere;
             var world = ShotGeometry.StepBack(Vector3.Transform(local, holder), ref step);
             local = Vector3.Transform(world, inverse);
@@ -112,15 +128,15 @@ public static class ShotPredictor
         var place = board.CellLocalPosition(column, row);
         var rest = Vector3.Transform(new Vector3(place.X, place.Y, BubbleBoard.SnappedBubbleZ), holder);
         var atRest = new List<int>();
-        Contact(field.Bubbles, gone, rest, dy, field.ReduceY, atRest);
+        Contact(field, gone, rest, dy, field.ReduceY, atRest);
         return new ShotLanding(column, row, passed, atRest, frames, bounces, false);
     }
 
     /// <summary>The board's cell lookup that skips plain and dragon bubbles: the snap may take such a cell.</summary>
-    static bool SolidAt(IReadOnlyList<FieldBubble> bubbles, bool[] gone, int x, int y)
+    static bool SolidAt(FieldSnapshot field, bool[] gone, int x, int y)
     {
-        for (var i = 0; i < bubbles.Count; i++)
-            if (!gone[i] && bubbles[i].X == x && bubbles[i].Y == y && !BubbleCodes.IsTransparent(bubbles[i].Code)) return true;
+        foreach (var i in field.Cell(x, y))
+            if (!gone[i] && !BubbleCodes.IsTransparent(field.Bubbles[i].Code)) return true;
         return false;
     }
 }
