@@ -44,6 +44,8 @@ public sealed class GameStateSource : Component, IStateSource
     public void WriteReport(Utf8JsonWriter json)
     {
         json.WriteNumber("shots", Engine.Events.Count(ShotEvent));
+        // The shots the player still had at the end: the count the display showed last.
+        json.WriteNumber("shotsLeft", controller?.realMain ?? 0);
         WriteGame(json);
         WriteFlags(json);
     }
