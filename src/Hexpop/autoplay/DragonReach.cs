@@ -4,16 +4,17 @@ namespace Hexpop.Autoplay;
 
 /// <summary>
 /// How far the field's dragons are from being rescued, in rough shots: the cheapest way in from the
-/// open space below (popping what stands in the way; shots pass plain and dragon bubbles for free;
-/// rock, direction and pencil bubbles only leave by falling), or the cheapest cut that would let the
-/// dragon fall (the fewest bubbles whose removal parts it from the anchor row).
+/// open space below, always climbing as a shot does (popping what stands in the way; shots pass
+/// plain and dragon bubbles for free; rock, direction and pencil bubbles only leave by falling), or
+/// the cheapest cut that would let the dragon fall (the bubbles, priced in shots, whose removal
+/// parts it from the anchor row).
 /// </summary>
 public static class DragonReach
 {
     /// <summary>Costs are held to this many shots per dragon.</summary>
     public const int Cap = 8;
-    /// <summary>Counted for every bubble of a cut: a cut bubble must be matched, sometimes with help.</summary>
-    const double ShotsPerCutBubble = 1.5;
+    /// <summary>Counted for every shot of a cut: a cut bubble must be matched, sometimes with help.</summary>
+    const double ShotsPerCutBubble = 1.2;
     /// <summary>A cut of this many bubbles or more is not worth telling apart.</summary>
     const int CutCap = 5;
 
@@ -27,7 +28,18 @@ public static class DragonReach
         _ => 1,
     };
 
-    /// <summary>The way in: for every cell, the cheapest cost from the open rows below the field.</summary>
+    /// <summary>Shots to take one bubble out of a cut: an egg must hatch first, ice must thaw.</summary>
+    static int CutCost(int code) => code switch
+    {
+        BubbleCodes.Ice or BubbleCodes.Break => 2,
+        BubbleCodes.Rock or BubbleCodes.Direction or BubbleCodes.Pencil => CutCap,
+        _ => 1,
+    };
+
+    /// <summary>
+    /// The way in: for every cell, the cheapest cost from the open rows below the field, moving only
+    /// along a row or up, as a straight shot climbs; a pocket open only upward is not entered.
+    /// </summary>
     public static int[] WayIn(GridModel model)
     {
         var links = model.Links;
@@ -53,8 +65,10 @@ public static class DragonReach
             {
                 var i = buckets[c].Dequeue();
                 if (cost[i] != c) continue;
+                var row = links.Cell(i).y;
                 foreach (var j in links.Of(i))
                 {
+                    if (links.Cell(j).y < row) continue;
                     var next = c + EntryCost(model.Code(j));
                     if (next >= cost[j]) continue;
                     cost[j] = next;
@@ -92,7 +106,7 @@ public static class DragonReach
         // Node i is split into in (2i) and out (2i + 1); the capacity of a node is its in→out edge.
         var flowThrough = new int[n];
         var flow = new Dictionary<(int, int), int>();
-        int Capacity(int i) => i == dragon || GridModel.IsUnpoppable(model.Code(i)) ? CutCap : 1;
+        int Capacity(int i) => i == dragon ? CutCap : CutCost(model.Code(i));
         bool IsAnchor(int i) => links.Cell(i).y == model.AnchorRow;
         int Flow(int a, int b) => flow.TryGetValue((a, b), out var f) ? f : 0;
 

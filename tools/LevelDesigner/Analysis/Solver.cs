@@ -59,6 +59,19 @@ public static class Solver
     }
 
     /// <summary>
+    /// A cell by a side wall that no shot passes: a shot there flies on the wall's bounce line, which
+    /// is closer than the contact reach to the centre of the bubble beside it on an unshifted line at
+    /// the left wall, or on a shifted line at the right wall.
+    /// </summary>
+    public static bool Pinched(Canvas canvas, int x, int y)
+    {
+        var beside = x == 0 && !Hex.Shifted(y) ? 1 : x == Hex.Columns - 1 && Hex.Shifted(y) ? Hex.Columns - 2 : -1;
+        if (beside < 0) return false;
+        var cell = canvas[beside, y];
+        return !cell.IsEmpty && !cell.IsTransparent;
+    }
+
+    /// <summary>
     /// The cells a shot can reach from below the field, through empty and transparent cells. A shot
     /// only ever climbs (the side walls turn it, nothing sends it down), so a way in never steps to a
     /// lower line: a pocket open only at its top cannot be entered.
@@ -81,6 +94,7 @@ public static class Solver
                 if (n.y > y || open.Contains(n)) continue;
                 var cell = canvas[n.x, n.y];
                 if (!cell.IsEmpty && !cell.IsTransparent) continue;
+                if (Pinched(canvas, n.x, n.y)) continue;
                 open.Add(n);
                 queue.Enqueue(n);
             }

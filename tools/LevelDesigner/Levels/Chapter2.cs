@@ -47,16 +47,16 @@ public static class Chapter2
 
         new(16, "Boulder Wall", d => d
             .Wall(8)
-            .Rect(1, 4, 2, 5, Rock).Rect(4, 5, 5, 6, Rock).Rect(7, 4, 8, 5, Rock)
+            .Rect(2, 4, 2, 5, Rock).Rect(4, 5, 5, 6, Rock).Rect(7, 4, 7, 5, Rock)
             .Dragons((2, 3), (4, 4), (7, 3), (0, 6)))
         { Colours = 5 },
 
         new(17, "Rock Cradle", d => d
             .Wall(1)
-            .Column(1, 1, 3).Column(8, 1, 3)
-            .Line(6, Rock, 1, 8).Put(Rock, (1, 5), (8, 5), (1, 4), (8, 4))
-            .Rect(2, 3, 7, 5, Cell.Colour)
-            .Dragons((3, 4), (6, 4), (4, 5), (2, 5)))
+            .Column(2, 1, 3).Column(7, 1, 3)
+            .Line(6, Rock, 2, 7).Put(Rock, (2, 5), (7, 5), (2, 4), (7, 4))
+            .Rect(3, 3, 6, 5, Cell.Colour)
+            .Dragons((3, 4), (6, 4), (4, 5), (5, 5)))
         { Colours = 5 },
 
         new(18, "Stone Bridge", d => d

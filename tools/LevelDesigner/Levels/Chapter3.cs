@@ -74,7 +74,7 @@ public static class Chapter3
 
         new(29, "Crossroads", d => d
             .Wall(9)
-            .Line(4, Cell.Direction, 1, 8).Column(4, 0, 9, Cell.Direction, width: 2)
+            .Line(4, Cell.Direction, 2, 7).Column(4, 0, 9, Cell.Direction, width: 2)
             .Put(Cell.Colour, (4, 0), (5, 0), (4, 8), (5, 8))
             .Dragons((1, 2), (7, 2), (1, 6), (7, 6))
             .FrontTo(Ice, 0.4))

@@ -30,8 +30,8 @@ public static class Chapter5
         new(44, "Avalanche", d => d
             .Wall(2)
             .Column(1, 2, 2, width: 2).Column(7, 2, 2, width: 2)
-            .Rect(1, 4, 8, 5, Rock)
-            .Rect(1, 6, 8, 8, Cell.Colour)
+            .Rect(2, 4, 7, 5, Rock)
+            .Rect(2, 6, 7, 8, Cell.Colour)
             .Dragons((4, 3), (5, 3), (2, 7), (7, 7))
             .Put(Egg, (3, 8), (6, 8))),
 
