@@ -54,7 +54,7 @@ public static class Chapter9
             .Rect(1, 3, 8, 19, Cell.Colour)
             .Column(1, 2, 18, Rock).Column(8, 2, 18, Rock)
             .Line(7, Rock, 2, 7).Line(13, Rock, 2, 7)
-            .Put(Cell.Colour, (4, 7), (5, 7), (4, 13), (5, 13))
+            .Put(Cell.Colour, (3, 7), (4, 7), (5, 7), (6, 7), (3, 13), (4, 13), (5, 13), (6, 13))
             .Dragons((3, 4), (6, 5), (4, 10), (2, 15), (7, 17), (0, 20))
             .Flecks(Ice, 0.1, (x, y) => y >= 14)
             .Put(Magic, (1, 19))),
@@ -70,12 +70,12 @@ public static class Chapter9
             .Wall(9)
             .Column(1, 2, 7, Rock).Column(4, 2, 7, Rock).Column(7, 2, 7, Rock)
             .Line(5, Rock)
-            .Put(Cell.Colour, (0, 5), (9, 5), (2, 5), (3, 5), (5, 5), (6, 5))
+            .Put(Cell.Colour, (0, 5), (1, 5), (8, 5), (9, 5), (2, 5), (3, 5), (5, 5), (6, 5))
             .Dragons((2, 3), (5, 2), (8, 3), (3, 7))),
 
         new(88, "Armoury", d => d
             .Wall(7)
-            .Line(7, Cell.Direction, 0, 3).Line(7, Cell.Pencil, 6, 9)
+            .Line(7, Cell.Direction, 0, 2).Line(7, Cell.Pencil, 7, 9)
             .Line(8, Cell.Colour, 0, 2).Line(8, Cell.Colour, 7, 9)
             .Put(Cell.Direction, (3, 6), (2, 5))
             .Put(Cell.Pencil, (6, 6), (7, 5))
