@@ -62,7 +62,7 @@ public static class Chapter2
         new(18, "Stone Bridge", d => d
             .Wall(1)
             .Column(1, 1, 6, width: 2).Column(7, 1, 6, width: 2)
-            .Line(7, Rock, 1, 8)
+            .Line(7, Rock, 2, 7)
             .Line(6, Cell.Colour, 3, 6)
             .Dragons((3, 6), (6, 6))
             .Line(8, Cell.Colour, 2, 7)

@@ -24,10 +24,10 @@ public static class Chapter7
                 "##########",
                 "#b#o#b#o#b",
                 "###o###o##",
-                "o#ooo#ooo#",
+                "o#o#o#o#o#",
                 "##bo###o##",
                 "###o#b#ob#",
-                "oo#ooo#o#o",
+                "oo#o#o#o#o",
                 "###o###o##",
                 "#########.")),
 
