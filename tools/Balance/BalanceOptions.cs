@@ -4,7 +4,8 @@ namespace Balance;
 
 /// <summary>
 /// The balancing command's line: <c>--mode classic|story|bonus</c>, <c>--from N --to N</c> (the
-/// mode's whole range by default), <c>--seeds N</c> (seeds 1…N, default 5), <c>--levels FILE</c>,
+/// mode's whole range by default), <c>--seeds N</c> (N seeds, default 5) from <c>--first-seed S</c>
+/// (default 1), <c>--levels FILE</c>,
 /// <c>--jobs N</c> (processes at once, default one per core) and <c>--game DLL</c> (the built game,
 /// by default the Release build of src/Hexpop, else the Debug one).
 /// </summary>
@@ -14,6 +15,7 @@ public sealed record BalanceOptions
     public int From { get; init; } = 1;
     public int? To { get; init; }
     public int Seeds { get; init; } = 5;
+    public int FirstSeed { get; init; } = 1;
     public string? LevelsFile { get; init; }
     public int Jobs { get; init; } = Environment.ProcessorCount;
     public string? Game { get; init; }
@@ -22,7 +24,7 @@ public sealed record BalanceOptions
     public int LastLevel => To ?? Mode switch { "bonus" => 25, "story" => 10, _ => 100 };
 
     public const string Usage =
-        "usage: Balance [--mode classic|story|bonus] [--from N] [--to N] [--seeds N] [--levels FILE] [--jobs N] [--game DLL]";
+        "usage: Balance [--mode classic|story|bonus] [--from N] [--to N] [--seeds N] [--first-seed S] [--levels FILE] [--jobs N] [--game DLL]";
 
     public static BalanceOptions Parse(string[] args)
     {
@@ -39,6 +41,7 @@ public sealed record BalanceOptions
                 "--from" => o with { From = Number(name, value, 1) },
                 "--to" => o with { To = Number(name, value, 1) },
                 "--seeds" => o with { Seeds = Number(name, value, 1) },
+                "--first-seed" => o with { FirstSeed = Number(name, value, 1) },
                 "--jobs" => o with { Jobs = Number(name, value, 1) },
                 "--levels" => o with { LevelsFile = Path.GetFullPath(value) },
                 "--game" => o with { Game = Path.GetFullPath(value) },

@@ -5,8 +5,9 @@ namespace Balance;
 
 /// <summary>
 /// The balancing table in Markdown: per level its shots, the seeds won out of those played, the
-/// median shots left at the end and the median score over every seed; then the totals. A level
-/// counts as won when more than half of its seeds win.
+/// median shots left at the end and the median score over every seed, and the fewest shots left in
+/// a won game (the tightest win; "-" when none was won); then the totals. A level counts as won
+/// when more than half of its seeds win.
 /// </summary>
 public static class BalanceTable
 {
@@ -14,8 +15,8 @@ public static class BalanceTable
     {
         var inv = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        text.AppendLine("| level | shots | wins | median shots left | median score |");
-        text.AppendLine("| ---: | ---: | ---: | ---: | ---: |");
+        text.AppendLine("| level | shots | wins | median shots left | fewest left in a win | median score |");
+        text.AppendLine("| ---: | ---: | ---: | ---: | ---: | ---: |");
         var levelsWon = 0;
         var levels = runs.GroupBy(r => r.Level).OrderBy(g => g.Key).ToList();
         foreach (var level in levels)
@@ -23,8 +24,9 @@ public static class BalanceTable
             var wins = level.Count(r => r.Won);
             if (wins * 2 > level.Count()) levelsWon++;
             var given = shots.TryGetValue(level.Key, out var n) ? n.ToString(inv) : "?";
-            text.AppendLine(string.Format(inv, "| {0} | {1} | {2}/{3} | {4} | {5} |", level.Key, given, wins, level.Count(),
-                Median(level.Select(r => r.ShotsLeft)), Median(level.Select(r => r.Score))));
+            var tightest = wins == 0 ? "-" : level.Where(r => r.Won).Min(r => r.ShotsLeft).ToString(inv);
+            text.AppendLine(string.Format(inv, "| {0} | {1} | {2}/{3} | {4} | {5} | {6} |", level.Key, given, wins, level.Count(),
+                Median(level.Select(r => r.ShotsLeft)), tightest, Median(level.Select(r => r.Score))));
         }
         var won = runs.Count(r => r.Won);
         text.AppendLine();

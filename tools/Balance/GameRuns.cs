@@ -17,7 +17,7 @@ public sealed class GameRuns(BalanceOptions options, string game)
             using var slots = new SemaphoreSlim(options.Jobs);
             var runs = new List<Task<RunResult>>();
             for (var level = options.From; level <= options.LastLevel; level++)
-                for (var seed = 1; seed <= options.Seeds; seed++)
+                for (var seed = options.FirstSeed; seed < options.FirstSeed + options.Seeds; seed++)
                 {
                     var (l, s) = (level, seed);
                     runs.Add(Task.Run(async () =>
