@@ -5,7 +5,8 @@ namespace Balance;
 /// <summary>
 /// The balancing command's line: <c>--mode classic|story|bonus</c>, <c>--from N --to N</c> (the
 /// mode's whole range by default), <c>--seeds N</c> (N seeds, default 5) from <c>--first-seed S</c>
-/// (default 1), <c>--levels FILE</c>,
+/// (default 1), <c>--levels FILE</c>, <c>--csv FILE</c> (every game on a line), <c>--needs</c> (instead of the table, the shots
+/// the player needed per level, for the designer's shot rule),
 /// <c>--jobs N</c> (processes at once, default one per core) and <c>--game DLL</c> (the built game,
 /// by default the Release build of src/Hexpop, else the Debug one).
 /// </summary>
@@ -19,12 +20,14 @@ public sealed record BalanceOptions
     public string? LevelsFile { get; init; }
     public int Jobs { get; init; } = Environment.ProcessorCount;
     public string? Game { get; init; }
+    public string? CsvFile { get; init; }
+    public bool Needs { get; init; }
 
     /// <summary>Levels of each mode: 100 classic, 25 bonus; story plays the first ten levels.</summary>
     public int LastLevel => To ?? Mode switch { "bonus" => 25, "story" => 10, _ => 100 };
 
     public const string Usage =
-        "usage: Balance [--mode classic|story|bonus] [--from N] [--to N] [--seeds N] [--first-seed S] [--levels FILE] [--jobs N] [--game DLL]";
+        "usage: Balance [--mode classic|story|bonus] [--from N] [--to N] [--seeds N] [--first-seed S] [--levels FILE] [--csv FILE] [--needs] [--jobs N] [--game DLL]";
 
     public static BalanceOptions Parse(string[] args)
     {
@@ -32,6 +35,11 @@ public sealed record BalanceOptions
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
+            if (name == "--needs")
+            {
+                o = o with { Needs = true };
+                continue;
+            }
             if (i + 1 >= args.Length) throw new ArgumentException($"{name} needs a value");
             var value = args[++i];
             o = name switch
@@ -45,6 +53,7 @@ public sealed record BalanceOptions
                 "--jobs" => o with { Jobs = Number(name, value, 1) },
                 "--levels" => o with { LevelsFile = Path.GetFullPath(value) },
                 "--game" => o with { Game = Path.GetFullPath(value) },
+                "--csv" => o with { CsvFile = Path.GetFullPath(value) },
                 _ => throw new ArgumentException($"unknown option '{name}'"),
             };
         }

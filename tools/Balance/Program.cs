@@ -18,7 +18,9 @@ try
         var n = Interlocked.Increment(ref finished);
         if (n % 25 == 0 || n == total) Console.Error.WriteLine($"{n}/{total} games, {clock.Elapsed.TotalSeconds:F0} s");
     });
-    Console.Write(BalanceTable.Write(runs, shots, options.Seeds));
+    Console.Write(options.Needs ? PlayedNeeds.Write(runs, shots, options.Mode == "bonus" ? ShotCounts.BonusOffset : 0) : BalanceTable.Write(runs, shots, options.Seeds));
+    if (options.CsvFile != null)
+        File.WriteAllLines(options.CsvFile, ["level,seed,result,shotsLeft,score,frames", .. runs.Select(r => FormattableString.Invariant($"{r.Level},{r.Seed},{r.Result},{r.ShotsLeft},{r.Score},{r.Frames}"))]);
     Console.Error.WriteLine($"{total} games in {clock.Elapsed.TotalSeconds:F0} s with {options.Jobs} processes at once");
     return runs.Any(r => r.Failure != null) ? 1 : 0;
 }

@@ -12,8 +12,8 @@ public static class Chapter5
     [
         new(41, "Quarry", d => d
             .Wall(9)
-            .Dragons((2, 2), (7, 2), (4, 4), (0, 5))
-            .Flecks(Rock, 0.2, (x, y) => y >= 3)
+            .Dragons((2, 2), (7, 2), (4, 4), (1, 5))
+            .Flecks(Rock, 0.12, (x, y) => y >= 3)
             .FrontTo(Ice, 0.2)),
 
         new(42, "Stone Teeth", d => d
@@ -67,8 +67,8 @@ public static class Chapter5
         new(48, "Boulder Run", d => d
             .Wall(9)
             .Stroke(0, 3, 4, 8, Rock, 0.5).Stroke(9, 3, 5, 8, Rock, 0.5)
-            .Dragons((4, 2), (1, 1), (8, 1), (4, 6))
-            .Put(Cell.Colour, (2, 5), (7, 5))),
+            .Dragons((4, 2), (2, 1), (7, 1), (4, 6))
+            .Put(Cell.Colour, (2, 5), (7, 5), (4, 8), (5, 8))),
 
         new(49, "Landslide", d => d
             .Wall(9)
@@ -85,7 +85,7 @@ public static class Chapter5
                 "c#ccdddcc#",
                 "c#c####c#c",
                 "c##b##b##c",
-                "cccc##cccc",
+                "c#cc##cc#c",
                 "..c.##.c..",
                 "....##....")
             .Dragons((1, 2), (8, 2))

@@ -14,7 +14,7 @@ public static class Chapter7
         new(61, "Workbench", d => d
             .Wall(1)
             .Column(1, 1, 5, width: 2).Column(7, 1, 5, width: 2)
-            .Line(6, Rock, 1, 8)
+            .Line(6, Rock, 2, 7)
             .Put(Pointer, (3, 5), (4, 5), (5, 5), (6, 5))
             .Dragons((3, 4), (6, 4))
             .Rect(2, 7, 7, 8, Cell.Colour).Dragons((4, 8), (2, 7))),

@@ -77,8 +77,8 @@ public static class Chapter9
             .Wall(7)
             .Line(7, Cell.Direction, 0, 2).Line(7, Cell.Pencil, 7, 9)
             .Line(8, Cell.Colour, 0, 2).Line(8, Cell.Colour, 7, 9)
-            .Put(Cell.Direction, (3, 6), (2, 5))
-            .Put(Cell.Pencil, (6, 6), (7, 5))
+            .Put(Cell.Direction, (2, 5))
+            .Put(Cell.Pencil, (7, 5))
             .Dragons((1, 6), (8, 6), (4, 3), (5, 6), (0, 2))
             .Flecks(Egg, 0.2, (x, y) => y is >= 3 and <= 6)),
 
