@@ -15,15 +15,22 @@ public static class WindowRun
             return ExitCode.BadInput;
         }
         var engine = EngineSetup.Create(options);
-        if (EngineSetup.Prepare(engine, options) is { } setUp)
+        var (setUp, levelFile) = EngineSetup.PrepareRun(engine, options);
+        if (setUp != null)
         {
             stderr.WriteLine(setUp);
-            engine.Shutdown();
-            return ExitCode.BadInput;
+            if (levelFile == null)
+            {
+                engine.Shutdown();
+                return ExitCode.BadInput;
+            }
+            // In a window the start-up screen shows what is wrong with the levels until the player closes it.
+            Level.MapData.Clear();
+            Level.MapData.ReportLoadError(levelFile.Message);
         }
         try
         {
-            engine.Scenes.LoadNow(EngineSetup.FirstScene(options, engine));
+            engine.Scenes.LoadNow(levelFile != null ? Scenes.SceneCatalog.StartupScene : EngineSetup.FirstScene(options, engine));
             var dumps = new DumpWriter(engine, options.DumpFile);
             var host = new DesktopHost(engine, new DesktopSettings
             {
@@ -39,6 +46,7 @@ public static class WindowRun
                 stderr.WriteLine($"hexpop: --screenshot: could not write '{options.ScreenshotFile}'");
                 return ExitCode.Failure;
             }
+            if (levelFile != null) return ExitCode.BadInput;
             return dumped ? ExitCode.Ok : ExitCode.Failure;
         }
         finally
