@@ -38,9 +38,11 @@ public static class WindowRun
                 Height = options.Window.Height,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotFile,
+                Profile = options.ProfileFile != null,
             }, script) { DumpRequested = dumps.WriteLabelled };
             var exit = host.Run();
             var dumped = dumps.WriteFinal(stderr);
+            if (!WriteProfile(host, options, stderr)) return ExitCode.Failure;
             if (exit == DesktopExit.ScreenshotFailed)
             {
                 stderr.WriteLine($"hexpop: --screenshot: could not write '{options.ScreenshotFile}'");
@@ -52,6 +54,21 @@ public static class WindowRun
         finally
         {
             engine.Shutdown(); // saves the store, closes the log
+        }
+    }
+
+    static bool WriteProfile(DesktopHost host, GameOptions options, TextWriter stderr)
+    {
+        if (host.Profile == null || options.ProfileFile == null) return true;
+        try
+        {
+            host.Profile.Write(options.ProfileFile, options.Window.Width, options.Window.Height);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"hexpop: --profile: could not write '{options.ProfileFile}': {e.Message}");
+            return false;
         }
     }
 }
