@@ -109,7 +109,7 @@ public sealed class DesktopHost
             Raylib.ClearBackground(Bars);
             Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, PlayArea);
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-            draw.Origin = viewport.Origin;
+            draw.BeginFrame(viewport.Origin);
             engine.Render(draw);
             Raylib.EndScissorMode();
             var last = frames == lastFrame;
