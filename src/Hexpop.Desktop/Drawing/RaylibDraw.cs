@@ -17,6 +17,7 @@ sealed class RaylibDraw(LookTextures looks, TextFont font) : IDrawCommands
     {
         Origin = origin;
         font.NextFrame();
+        looks.UploadAhead();
     }
 
     public void Sprite(string look, Vector2 centre, Vector2 size, float rotationDegrees, Rgba tint)
