@@ -7,6 +7,7 @@ using Hexpop.Desktop.Profiling;
 using Hexpop.Engine;
 using Hexpop.Engine.Audio;
 using Hexpop.Engine.Hosting;
+using Hexpop.Engine.Physics;
 using Raylib_cs;
 
 namespace Hexpop.Desktop;
@@ -58,6 +59,7 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
             Raylib.SetWindowMinSize(120, 120);
             OpenAudioDevice();
+            PhysicsWarmUp.Run();
             using var looks = new LookTextures(engine.Looks, engine.Log);
             using var font = new TextFont(engine.Log);
             return Loop(new RaylibDraw(looks, font));
