@@ -1,10 +1,13 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Hexpop.Desktop.Audio;
 using Hexpop.Desktop.Drawing;
 using Hexpop.Desktop.Input;
+using Hexpop.Desktop.Profiling;
 using Hexpop.Engine;
 using Hexpop.Engine.Audio;
 using Hexpop.Engine.Hosting;
+using Hexpop.Engine.Physics;
 using Raylib_cs;
 
 namespace Hexpop.Desktop;
@@ -17,7 +20,7 @@ namespace Hexpop.Desktop;
 /// source's — a script or the built-in player — which then replaces the mouse),
 /// the engine's frame steps, drawing (world, then interface) clipped to the play area, an optional
 /// screenshot, the end of the frame. Closing the window, Ctrl+C or a quit request ends the loop;
-/// the store is flushed on the way out.
+/// the store is flushed on the way out. When profiling, every frame is timed into <see cref="Profile"/>.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -40,7 +43,11 @@ public sealed class DesktopHost
         this.engine = engine;
         this.settings = settings;
         this.source = source;
+        if (settings.Profile) Profile = new FrameProfile();
     }
+
+    /// <summary>The times of the frames run so far, when the settings ask for them.</summary>
+    public FrameProfile? Profile { get; }
 
     /// <summary>Called after a frame with each dump label the input source gave for it.</summary>
     public Action<string>? DumpRequested { get; set; }
@@ -56,9 +63,9 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-            Raylib.SetTargetFPS(engine.App.TargetFrameRate);
             Raylib.SetWindowMinSize(120, 120);
             OpenAudioDevice();
+            PhysicsWarmUp.Run();
             using var looks = new LookTextures(engine.Looks, engine.Log);
             using var font = new TextFont(engine.Log);
             return Loop(new RaylibDraw(looks, font));
@@ -80,13 +87,19 @@ public sealed class DesktopHost
     DesktopExit Loop(RaylibDraw draw)
     {
         var input = new RaylibInput();
+        var pacer = Profile != null ? new FramePacer() : null;
         var lastFrame = settings.Frames ?? (settings.ScreenshotPath != null ? 1 : (long?)null);
         long frames = 0;
-        var frameRate = engine.App.TargetFrameRate;
+        var frameRate = -1;
         while (true)
         {
             if (Raylib.WindowShouldClose() || interrupted) return DesktopExit.WindowClosed;
-            if (engine.App.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = engine.App.TargetFrameRate);
+            if (engine.App.TargetFrameRate != frameRate)
+            {
+                frameRate = engine.App.TargetFrameRate;
+                // A profiled run paces itself, so that Raylib's wait stays out of the drawing time.
+                Raylib.SetTargetFPS(pacer != null ? 0 : frameRate);
+            }
             var viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (viewport.Width > 0)
             {
@@ -96,20 +109,30 @@ public sealed class DesktopHost
             if (source != null) source.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
             else input.Read(engine.Input, viewport);
 
+            var updateStart = Stopwatch.GetTimestamp();
             engine.BeginFrame();
             frames++;
+            var drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
             Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, PlayArea);
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-            draw.Origin = viewport.Origin;
+            draw.BeginFrame(viewport.Origin);
             engine.Render(draw);
             Raylib.EndScissorMode();
             var last = frames == lastFrame;
             var shot = last && settings.ScreenshotPath != null ? Screenshot.Write(settings.ScreenshotPath) : (bool?)null;
+            var presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            var endFrameStart = Stopwatch.GetTimestamp();
             engine.EndFrame();
+            var frameEnd = Stopwatch.GetTimestamp();
             UpdateAudioDevice();
+            Profile?.Add(new FrameSample(engine.Clock.Frame,
+                Milliseconds(drawStart - updateStart + frameEnd - endFrameStart),
+                Milliseconds(endFrameStart - drawStart),
+                Milliseconds(endFrameStart - presentStart)));
+            pacer?.Wait(frameRate);
             if (source != null && DumpRequested != null)
                 foreach (var label in source.DumpsOfFrame) DumpRequested(label);
 
@@ -118,6 +141,8 @@ public sealed class DesktopHost
             if (engine.App.QuitRequested) return DesktopExit.QuitRequested;
         }
     }
+
+    static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     // The audio device opens right after the window, is stepped once per frame after the engine's
     // frame, and closes before the window; the engine plays into it meanwhile.

@@ -10,4 +10,6 @@ public sealed record DesktopSettings
     public long? Frames { get; init; }
     /// <summary>Write a PNG of the whole window after the last frame, then stop.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Time every frame (the host's <c>Profile</c>); such a run paces its frames itself.</summary>
+    public bool Profile { get; init; }
 }

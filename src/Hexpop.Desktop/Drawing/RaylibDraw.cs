@@ -10,7 +10,15 @@ namespace Hexpop.Desktop.Drawing;
 /// </summary>
 sealed class RaylibDraw(LookTextures looks, TextFont font) : IDrawCommands
 {
-    public Vector2 Origin { get; set; }
+    public Vector2 Origin { get; private set; }
+
+    /// <summary>Starts a shown frame whose play area begins at <paramref name="origin"/> in the window.</summary>
+    public void BeginFrame(Vector2 origin)
+    {
+        Origin = origin;
+        font.NextFrame();
+        looks.UploadAhead();
+    }
 
     public void Sprite(string look, Vector2 centre, Vector2 size, float rotationDegrees, Rgba tint)
     {

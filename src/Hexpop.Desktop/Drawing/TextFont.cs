@@ -7,7 +7,8 @@ namespace Hexpop.Desktop.Drawing;
 
 /// <summary>
 /// The text font: DejaVu Sans loaded at a large glyph size and scaled down with bilinear filtering,
-/// so text stays sharp at every size; Raylib's built-in font when DejaVu Sans is missing.
+/// so text stays sharp at every size; Raylib's built-in font when DejaVu Sans is missing. Each line
+/// is drawn from its own cached texture (<see cref="TextTextures"/>), one quad per line.
 /// </summary>
 sealed class TextFont : IDisposable
 {
@@ -16,6 +17,7 @@ sealed class TextFont : IDisposable
 
     readonly Font font;
     readonly bool own;
+    readonly TextTextures lines = new();
 
     public TextFont(Log log, string path = DejaVuSans)
     {
@@ -45,18 +47,27 @@ sealed class TextFont : IDisposable
     /// <summary>Draws one line; <paramref name="anchor"/> is the middle of the line's height at its aligned edge.</summary>
     public void Draw(string text, Vector2 anchor, float size, Rgba color, TextAlign align)
     {
-        var width = Measure(text, size).X;
+        var texture = lines.Get(font, text, Spacing(font.BaseSize));
+        // The line was made at the font's base size; scaling it keeps the layout of every size.
+        var scale = size / font.BaseSize;
+        var width = texture.Width * scale;
         var x = align switch
         {
             TextAlign.Center => anchor.X - width / 2,
             TextAlign.Right => anchor.X - width,
             _ => anchor.X,
         };
-        Raylib.DrawTextEx(font, text, new Vector2(x, anchor.Y - size / 2), size, Spacing(size), color.ToRaylib());
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var target = new Rectangle(x, anchor.Y - size / 2, width, texture.Height * scale);
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, color.ToRaylib());
     }
+
+    /// <summary>Called once per shown frame, so lines no longer drawn are let go.</summary>
+    public void NextFrame() => lines.NextFrame();
 
     public void Dispose()
     {
+        lines.Dispose();
         if (own) Raylib.UnloadFont(font);
     }
 }

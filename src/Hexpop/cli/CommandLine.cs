@@ -18,7 +18,7 @@ public static class CommandLine
 
     static readonly string[] Flags = ["--headless", "--autoplay", "--help", "--version", "--bench"];
     static readonly string[] Valued =
-        ["--mode", "--level", "--scene", "--script", "--frames", "--seed", "--levels", "--data-dir", "--dump", "--screenshot", "--window"];
+        ["--mode", "--level", "--scene", "--script", "--frames", "--seed", "--levels", "--data-dir", "--dump", "--screenshot", "--window", "--profile"];
 
     /// <param name="args">the arguments after the program name</param>
     /// <param name="scenes">the registered scene names, against which --scene is checked</param>
@@ -89,6 +89,7 @@ public static class CommandLine
             DataDir = Get("--data-dir"),
             DumpFile = Get("--dump"),
             ScreenshotFile = Get("--screenshot"),
+            ProfileFile = Get("--profile"),
         };
         if (Get("--mode") is { } mode) o = o with { Mode = ParseMode(mode) };
         if (Get("--level") is { } level) o = o with { Level = (int)Integer("--level", level, 1, MaxLevel) };
@@ -101,6 +102,7 @@ public static class CommandLine
         if (o.Headless && o.ScreenshotFile != null) throw new UsageProblem("--screenshot needs a window and cannot be used with --headless");
         if (o.Headless && v.ContainsKey("--window")) throw new UsageProblem("--window sizes the window and cannot be used with --headless");
         if (o.Autoplay && o.ScriptFile != null) throw new UsageProblem("--autoplay and --script both give the input; choose one");
+        if (o.Headless && o.ProfileFile != null) throw new UsageProblem("--profile times the window's frames and cannot be used with --headless");
 
         if (o.Scene != null && !scenes.Contains(o.Scene))
             throw new UsageProblem($"--scene: no scene named '{o.Scene}' (known: {string.Join(", ", scenes.Order(StringComparer.Ordinal))})");
@@ -111,6 +113,7 @@ public static class CommandLine
         RequireFile("--script", o.ScriptFile);
         RequireWritableLocation("--dump", o.DumpFile);
         RequireWritableLocation("--screenshot", o.ScreenshotFile);
+        RequireWritableLocation("--profile", o.ProfileFile);
         if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageProblem($"--data-dir: '{o.DataDir}' is a file, not a directory");
         return o;
     }

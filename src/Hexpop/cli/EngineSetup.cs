@@ -41,7 +41,13 @@ public static class EngineSetup
     }
 
     /// <summary>The data folder and the level file, in that order; a problem becomes the lines for stderr, each naming what is wrong.</summary>
-    public static string? Prepare(GameEngine engine, GameOptions options)
+    public static string? Prepare(GameEngine engine, GameOptions options) => PrepareRun(engine, options).Problem;
+
+    /// <summary>
+    /// As <see cref="Prepare"/>, and tells whether the problem is the level file's: a window shows
+    /// that one on its start-up screen instead of leaving at once.
+    /// </summary>
+    public static (string? Problem, LevelFileException? LevelFile) PrepareRun(GameEngine engine, GameOptions options)
     {
         try
         {
@@ -50,15 +56,15 @@ public static class EngineSetup
             // A level asked for on the command line must exist before its scene starts loading it.
             if (FirstScene(options, engine) == CommandLine.GameScene && GlobalData.gameMode != GlobalData.GameMode.ENDLESS_MODE)
                 MapData.RequireLevel(Board.BubbleBoard.LevelKey());
-            return null;
+            return (null, null);
         }
         catch (DataFolderException e)
         {
-            return "hexpop: " + e.Message;
+            return ("hexpop: " + e.Message, null);
         }
         catch (LevelFileException e)
         {
-            return string.Join('\n', e.Message.Split('\n').Select(line => "hexpop: " + line.TrimEnd('\r')));
+            return (string.Join('\n', e.Message.Split('\n').Select(line => "hexpop: " + line.TrimEnd('\r'))), e);
         }
     }
 

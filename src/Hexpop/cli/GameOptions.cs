@@ -24,6 +24,8 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     public string? DumpFile { get; init; }
     public string? ScreenshotFile { get; init; }
+    /// <summary>Where a window run writes the time of each of its frames and their summary.</summary>
+    public string? ProfileFile { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
 
     /// <summary>The game's own name of the mode, as used in stored keys ("CLASSIC_MODE").</summary>

@@ -30,6 +30,9 @@ public static class UsageText
           --dump FILE                           write the final state as JSON; a script's dump lines
                                                 write FILE with their label before the extension
           --window WxH                          window size in pixels (default 480x800)
+          --profile FILE                        time every frame of the window run and write, when it
+                                                ends, the update and draw time of each frame and their
+                                                median and 99th percentile (see docs/performance.md)
           --help                                this text
           --version                             the program's version
 

@@ -15,15 +15,22 @@ public static class WindowRun
             return ExitCode.BadInput;
         }
         var engine = EngineSetup.Create(options);
-        if (EngineSetup.Prepare(engine, options) is { } setUp)
+        var (setUp, levelFile) = EngineSetup.PrepareRun(engine, options);
+        if (setUp != null)
         {
             stderr.WriteLine(setUp);
-            engine.Shutdown();
-            return ExitCode.BadInput;
+            if (levelFile == null)
+            {
+                engine.Shutdown();
+                return ExitCode.BadInput;
+            }
+            // In a window the start-up screen shows what is wrong with the levels until the player closes it.
+            Level.MapData.Clear();
+            Level.MapData.ReportLoadError(levelFile.Message);
         }
         try
         {
-            engine.Scenes.LoadNow(EngineSetup.FirstScene(options, engine));
+            engine.Scenes.LoadNow(levelFile != null ? Scenes.SceneCatalog.StartupScene : EngineSetup.FirstScene(options, engine));
             var dumps = new DumpWriter(engine, options.DumpFile);
             var host = new DesktopHost(engine, new DesktopSettings
             {
@@ -31,19 +38,37 @@ public static class WindowRun
                 Height = options.Window.Height,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotFile,
+                Profile = options.ProfileFile != null,
             }, InputSources.For(options, script, engine)) { DumpRequested = dumps.WriteLabelled };
             var exit = host.Run();
             var dumped = dumps.WriteFinal(stderr);
+            if (!WriteProfile(host, options, stderr)) return ExitCode.Failure;
             if (exit == DesktopExit.ScreenshotFailed)
             {
                 stderr.WriteLine($"hexpop: --screenshot: could not write '{options.ScreenshotFile}'");
                 return ExitCode.Failure;
             }
+            if (levelFile != null) return ExitCode.BadInput;
             return dumped ? ExitCode.Ok : ExitCode.Failure;
         }
         finally
         {
             engine.Shutdown(); // saves the store, closes the log
+        }
+    }
+
+    static bool WriteProfile(DesktopHost host, GameOptions options, TextWriter stderr)
+    {
+        if (host.Profile == null || options.ProfileFile == null) return true;
+        try
+        {
+            host.Profile.Write(options.ProfileFile, options.Window.Width, options.Window.Height);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"hexpop: --profile: could not write '{options.ProfileFile}': {e.Message}");
+            return false;
         }
     }
 }

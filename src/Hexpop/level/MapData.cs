@@ -36,6 +36,9 @@ public class MapData : Component
     /// <summary>Why the start-up read of the level file failed, for the start-up scene to show; null when it did not.</summary>
     public static string? LoadError { get; private set; }
 
+    /// <summary>Keeps a level-file problem found outside the start-up scene, so that the scene shows it instead of going on.</summary>
+    public static void ReportLoadError(string message) => LoadError = message;
+
     /// <summary>True once a whole level file has been read into the tables.</summary>
     public static bool IsLoaded { get; private set; }
 
@@ -53,6 +56,8 @@ public class MapData : Component
     /// </summary>
     public IEnumerator LoadData()
     {
+        // A problem found before the scene ran (the command line reads the file first) is shown as it is.
+        if (LoadError != null) yield break;
         if (!IsLoaded)
         {
             try

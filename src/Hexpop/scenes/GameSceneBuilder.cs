@@ -16,8 +16,16 @@ public static class GameSceneBuilder
 {
     public const string Name = "GameScene";
 
+    /// <summary>
+    /// The camera looks a little above the world's centre: a field of nine rows resting on its
+    /// bottom line then shows its top row below the display bar, and the launcher still has room.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(0, 0.4f, 0);
+
     public static void Build(Scene scene)
     {
+        scene.Engine.Camera.Position = CameraPosition;
+        scene.Engine.Camera.OrthographicSize = 5;
         // The registry comes first: it draws the palette rotation when it is created.
         var registry = scene.Create<BubblePrefabManager>("BubblePrefabManager");
         BubbleTemplates.Fill(registry);

@@ -39,6 +39,18 @@ public sealed class LevelFileErrorView : Component
     public static List<string> Wrap(string text, int width, int maxLines)
     {
         var result = new List<string>();
+        // Each problem of the file is a line of its own; wrap them one by one.
+        foreach (var paragraph in text.ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            WrapParagraph(paragraph, width, result);
+        if (result.Count <= maxLines) return result;
+        var kept = result.Take(maxLines).ToList();
+        var last = kept[^1];
+        kept[^1] = (last.Length > width - 3 ? last[..(width - 3)] : last) + "...";
+        return kept;
+    }
+
+    static void WrapParagraph(string text, int width, List<string> result)
+    {
         var line = "";
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -53,10 +65,5 @@ public sealed class LevelFileErrorView : Component
             }
         }
         if (line.Length > 0) result.Add(line);
-        if (result.Count <= maxLines) return result;
-        var kept = result.Take(maxLines).ToList();
-        var last = kept[^1];
-        kept[^1] = (last.Length > width - 3 ? last[..(width - 3)] : last) + "...";
-        return kept;
     }
 }

@@ -46,6 +46,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --data-dir {script}", "hexpop: --data-dir: '{script}' is a file, not a directory")]
     [InlineData("--headless --screenshot x.png", "hexpop: --screenshot needs a window and cannot be used with --headless")]
     [InlineData("--headless --window 800x600", "hexpop: --window sizes the window and cannot be used with --headless")]
+    [InlineData("--headless --profile frames.txt", "hexpop: --profile times the window's frames and cannot be used with --headless")]
+    [InlineData("--profile /nonexistent-dir/frames.txt", "hexpop: --profile: directory '/nonexistent-dir' does not exist")]
+    [InlineData("--profile {temp}", "hexpop: --profile: '{temp}' is a directory, not a file")]
     [InlineData("--window 10x10", "hexpop: --window: '10x10' must be WIDTHxHEIGHT in pixels, each 64 to 16384 (for example 480x800)")]
     [InlineData("--window wide", "hexpop: --window: 'wide' must be WIDTHxHEIGHT")]
     [InlineData("--bench --headless", "hexpop: --bench runs the benchmarks alone; it takes no other option but --frames")]
@@ -112,6 +115,27 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--profile")]
+    [InlineData("--profile=")]
+    public void The_profile_option_needs_a_file(string commandLine)
+    {
+        var parsed = CommandLine.Parse(commandLine.Split(' '), ["Demo"]);
+        Assert.False(parsed.Ok);
+        Assert.Equal("hexpop: --profile needs a value (see --help)", parsed.Error);
+    }
+
+    [Theory]
+    [InlineData("--profile", "frames.txt")]
+    [InlineData("--profile=frames.txt")]
+    public void The_profile_file_of_a_window_run_is_read_in_either_form(params string[] args)
+    {
+        var parsed = CommandLine.Parse([.. args.Select(a => a.Replace("frames.txt", temp.File("frames.txt"))), "--frames", "90"], ["Demo"]);
+        Assert.True(parsed.Ok, parsed.Error);
+        Assert.Equal(temp.File("frames.txt"), parsed.Options.ProfileFile);
+        Assert.Null(new GameOptions().ProfileFile);
+    }
+
+    [Theory]
     [InlineData("--window 1280x720", 1280, 720)]
     [InlineData("--window=64x16384", 64, 16384)]
     public void The_window_size_is_read_as_width_by_height(string commandLine, int width, int height)
@@ -160,7 +184,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(ExitCode.Ok, status);
         Assert.Equal("", stderr);
         foreach (var option in new[] { "--headless", "--mode", "--level", "--scene", "--script", "--autoplay", "--frames", "--seed", "--levels",
-                     "--data-dir", "--dump", "--screenshot", "--window", "--bench", "--help", "--version" })
+                     "--data-dir", "--dump", "--screenshot", "--window", "--profile", "--bench", "--help", "--version" })
             Assert.Contains(option, stdout);
     }
 

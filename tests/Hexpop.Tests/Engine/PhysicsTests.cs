@@ -92,4 +92,11 @@ public class PhysicsTests
         f.Frames(30);
         Assert.Equal(0f, body.Transform.Position.Y);
     }
+
+    [Fact]
+    public void The_warm_up_world_drops_every_one_of_its_balls_through_its_trigger_zone()
+    {
+        // Sixteen balls in contact from the start, walls, a floor and a zone: the paths of a big fall.
+        Assert.Equal(16, PhysicsWarmUp.Run());
+    }
 }

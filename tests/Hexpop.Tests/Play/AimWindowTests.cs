@@ -27,13 +27,14 @@ public sealed class AimWindowTests : IDisposable
     [DisplayFact]
     public void A_press_held_over_the_field_draws_a_dashed_line_from_the_launcher_toward_the_pointer()
     {
-        var idle = Shoot("idle", "[2.2,-4.6]", "[2.2,-4.6]"); // a press on no zone: no aim
+        var idle = Shoot("idle", "[2.2,-4.5]", "[2.2,-4.5]"); // a press on no zone: no aim
         var aimed = Shoot("aimed", "[-0.6,-1.0]", "[-1.2,0.0]");
         var angle = MathF.Atan2(3.6f, -1.2f);
         (int x, int y) Dot(int i)
         {
             var d = 0.2f + 0.2f * i;
-            return ((int)MathF.Round(240 + d * MathF.Cos(angle) * 80), (int)MathF.Round(400 - (-3.6f + d * MathF.Sin(angle)) * 80));
+            var cameraY = Hexpop.Scenes.GameSceneBuilder.CameraPosition.Y;
+            return ((int)MathF.Round(240 + d * MathF.Cos(angle) * 80), (int)MathF.Round(400 - (-3.6f + d * MathF.Sin(angle) - cameraY) * 80));
         }
         for (var i = 3; i <= 15; i++)
         {

@@ -24,8 +24,8 @@ public class StartGameTests
         Assert.True(f.Controller.targetClassic!.ActiveSelf);
         Assert.False(f.Controller.targetEndless!.ActiveSelf);
         Assert.Equal("3", f.Controller.txtLevel!.Text);
-        // The label sits at (182, 362) on the 480 × 800 canvas: 80 canvas units to a field unit.
-        Assert.Equal(new System.Numerics.Vector3(182 / 80f, 362 / 80f, 0), GlobalData.tartgetPosition);
+        // The label sits at (182, 362) on the 480 × 800 canvas: 80 canvas units to a field unit, from the camera's centre.
+        Assert.Equal(new System.Numerics.Vector3(182 / 80f, 362 / 80f, 0) + Hexpop.Scenes.GameSceneBuilder.CameraPosition, GlobalData.tartgetPosition);
         Assert.False(f.Controller.GameStarted);
         Assert.False(f.Controller._canPower);
     }

@@ -62,6 +62,7 @@ public sealed class StartupSceneTests : IDisposable
     [InlineData("one two three four", 9, 6, new[] { "one two", "three", "four" })]
     [InlineData("abcdefghijkl", 5, 6, new[] { "abcde", "fghij", "kl" })]
     [InlineData("aa bb cc dd ee", 5, 2, new[] { "aa bb", "cc..." })]
+    [InlineData("first problem\nsecond\r\nthird", 40, 6, new[] { "first problem", "second", "third" })]
     public void A_message_wraps_at_spaces_cuts_long_words_and_ends_with_dots_when_it_does_not_fit(string text, int width, int lines, string[] expected)
     {
         Assert.Equal(expected, LevelFileErrorView.Wrap(text, width, lines));
