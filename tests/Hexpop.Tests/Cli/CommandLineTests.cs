@@ -94,13 +94,14 @@ public sealed class CommandLineTests : IDisposable
         var levels = temp.File("levels.xml", "<data/>");
         var script = temp.File("s.jsonl", "{\"frame\":2,\"press\":[0.5,-3]}\n{\"frame\":9,\"dump\":\"mid\"}\n");
         var parsed = CommandLine.Parse(
-            ["--headless", "--mode=endless", "--level", "7", "--scene", "GameScene", "--script", script, "--autoplay", "--frames=120",
+            ["--headless", "--mode=endless", "--level", "7", "--scene", "GameScene", "--script", script, "--frames=120",
              "--seed", "-7", "--levels", levels, "--data-dir", temp.Path, "--dump", temp.File("out.json")],
             ["Demo", "GameScene"]);
         Assert.True(parsed.Ok, parsed.Error);
         var o = parsed.Options;
         Assert.True(o.Headless);
-        Assert.True(o.Autoplay);
+        Assert.False(o.Autoplay);
+        Assert.True(CommandLine.Parse(["--autoplay"], ["Demo"]).Options.Autoplay);
         Assert.Equal(ModeOption.Endless, o.Mode);
         Assert.Equal("ENDLESS_MODE", o.ModeName);
         Assert.True(o.ModeGiven);
