@@ -11,13 +11,11 @@ public sealed class AnimationPlayer : Component
     /// <summary>Played when the player starts, unless a clip was played before.</summary>
     public string DefaultClip = "";
 
-    int generation;
-    // Kept in double: a float sum of frame steps drifts by more than a frame's worth of tolerance.
-    double time;
+    readonly ClipCursor cursor = new();
 
     /// <summary>The clip now playing; empty when stopped or played out.</summary>
     public string Playing { get; internal set; } = "";
-    public float ClipTime => (float)time;
+    public float ClipTime => cursor.Time;
     public bool IsPlaying => Playing.Length > 0;
 
     /// <summary>Adds a clip under its name; chainable in scene builders.</summary>
@@ -35,21 +33,16 @@ public sealed class AnimationPlayer : Component
             Owner?.Scene?.Engine.Log.InfoOnce($"animation player on '{Owner.Name}' has no clip '{clip}'; ignored");
             return;
         }
-        var mine = ++generation;
         Playing = clip;
-        time = 0;
-        ClipPlayback.Apply(Owner, c, 0);
-        ClipPlayback.FireEvents(this, c, 0, 0, includeFrom: true, () => generation == mine && Active);
+        cursor.Start(this, c);
     }
 
     /// <summary>Stops where it is; the object keeps the clip's current frame.</summary>
     public void Stop()
     {
-        generation++;
+        cursor.Stop();
         Playing = "";
     }
-
-    bool Active => Enabled && SceneObject.Exists(Owner);
 
     protected override void Start()
     {
@@ -59,14 +52,6 @@ public sealed class AnimationPlayer : Component
     protected override void Update()
     {
         if (!Clips.TryGetValue(Playing, out var clip)) return;
-        var mine = generation;
-        var from = time;
-        var to = from + Time.DeltaTime;
-        var finishing = ClipPlayback.Ends(clip, to);
-        if (finishing) to = Math.Max(from, clip.Length);
-        time = to;
-        ClipPlayback.Apply(Owner, clip, to);
-        ClipPlayback.FireEvents(this, clip, from, to, includeFrom: false, () => generation == mine && Active);
-        if (finishing && generation == mine) Playing = "";
+        if (cursor.Advance(this, clip, Time.DeltaTime)) Playing = "";
     }
 }

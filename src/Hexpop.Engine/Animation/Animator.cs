@@ -21,14 +21,12 @@ public sealed class Animator : Component
     /// <summary>Entered when the animator starts, unless a state was played before.</summary>
     public string DefaultState = "";
 
-    int generation;
-    // Kept in double: a float sum of frame steps drifts by more than a frame's worth of tolerance.
-    double time;
+    readonly ClipCursor cursor = new();
     bool ended;
 
     public string CurrentState { get; internal set; } = "";
     /// <summary>Seconds since the current state was entered (held at the end of a clip that does not loop).</summary>
-    public float StateTime => (float)time;
+    public float StateTime => cursor.Time;
     /// <summary>True once a non-looping state's clip has played out and holds its last frame.</summary>
     public bool IsFinished => ended;
 
@@ -50,12 +48,9 @@ public sealed class Animator : Component
             Owner?.Scene?.Engine.Log.InfoOnce($"animator on '{Owner.Name}' has no state '{state}'; ignored");
             return;
         }
-        var mine = ++generation;
         CurrentState = state;
-        time = 0;
         ended = false;
-        ClipPlayback.Apply(Owner, clip, 0);
-        ClipPlayback.FireEvents(this, clip, 0, 0, includeFrom: true, () => generation == mine && Active);
+        cursor.Start(this, clip);
     }
 
     /// <summary>Takes the first transition on <paramref name="trigger"/> from the current state or from "*"; none: nothing happens.</summary>
@@ -65,8 +60,6 @@ public sealed class Animator : Component
             if (t == trigger && (from == CurrentState || from == "*")) { Play(to); return; }
     }
 
-    bool Active => Enabled && SceneObject.Exists(Owner);
-
     protected override void Start()
     {
         if (CurrentState.Length == 0 && DefaultState.Length > 0) Play(DefaultState);
@@ -75,15 +68,7 @@ public sealed class Animator : Component
     protected override void Update()
     {
         if (ended || !States.TryGetValue(CurrentState, out var clip)) return;
-        var mine = generation;
-        var from = time;
-        var to = from + Time.DeltaTime;
-        var finishing = ClipPlayback.Ends(clip, to);
-        if (finishing) to = Math.Max(from, clip.Length);
-        time = to;
-        ClipPlayback.Apply(Owner, clip, to);
-        ClipPlayback.FireEvents(this, clip, from, to, includeFrom: false, () => generation == mine && Active);
-        if (!finishing || generation != mine) return;
+        if (!cursor.Advance(this, clip, Time.DeltaTime)) return;
         ended = true;
         if (Next.TryGetValue(CurrentState, out var next) && next.Length > 0) Play(next);
     }
