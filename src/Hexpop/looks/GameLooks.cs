@@ -8,7 +8,7 @@ public static class GameLooks
     public static void RegisterAll(LookLibrary library)
     {
         ColorBubbleLooks.Register(library);
-        SpecialBubbleLooks.Register(library);
+        UncolouredBubbleLooks.Register(library);
         MagicBubbleLooks.Register(library);
         BoosterBubbleLooks.Register(library);
         CreatureLooks.Register(library);

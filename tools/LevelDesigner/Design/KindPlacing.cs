@@ -3,8 +3,8 @@ using LevelDesigner.Core;
 
 namespace LevelDesigner.Design;
 
-/// <summary>Ways of turning some of a level's colour cells into special bubbles.</summary>
-public static class Specials
+/// <summary>Ways of turning some of a level's colour cells into bubbles of other kinds.</summary>
+public static class KindPlacing
 {
     /// <summary>Occupied cells a shot from below can touch now.</summary>
     public static List<(int x, int y)> Front(this Draft d)

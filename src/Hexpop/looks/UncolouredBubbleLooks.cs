@@ -8,7 +8,7 @@ using static Hexpop.Looks.Palette;
 namespace Hexpop.Looks;
 
 /// <summary>The plain soap bubble, the rock, the ice bubble and the egg (break bubble).</summary>
-static class SpecialBubbleLooks
+static class UncolouredBubbleLooks
 {
     public static void Register(LookLibrary lib)
     {
