@@ -8,6 +8,9 @@ namespace Hexpop.Board;
 // dragon bubbles, which a shot consumes on its way.
 public sealed partial class BubbleBoard
 {
+    /// <summary>Working list of <see cref="MeetAnyBubble"/>, kept because the watch runs it every frame of a flight.</summary>
+    readonly List<Bubble> _passedThrough = new();
+
     /// <summary>
     /// Walks the controller's flying bubbles in order and takes in the first one that has passed the
     /// top of the field or touches it; at most one per frame, since taking in removes it from the list.
@@ -50,7 +53,7 @@ public sealed partial class BubbleBoard
         if (ShotGeometry.BelowContact(pos.Y, lowestBubblePos, reduceY)) return false;
 
         // The bubbles passed through leave the board list only after the walk over it.
-        var passed = new List<Bubble>();
+        var passed = _passedThrough;
         var hit = false;
         for (var i = 0; i < _bubbleList.Count; i++)
         {
@@ -77,6 +80,7 @@ public sealed partial class BubbleBoard
 
         // 5. The consumed bubbles leave the board.
         foreach (var b in passed) RemoveBubble(b);
+        passed.Clear();
         return hit;
     }
 
