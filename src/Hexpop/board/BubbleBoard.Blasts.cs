@@ -17,7 +17,7 @@ public sealed partial class BubbleBoard
     {
         // 1.–2.
         PlayCue("firebomb");
-        GatherBlast(bomb, BombDepth);
+        GatherCluster(bomb, BombDepth, AnyCode);
 
         // 3. The victims, the bomb first.
         foreach (var b in _connectedList)
@@ -40,7 +40,7 @@ public sealed partial class BubbleBoard
     {
         // 1.–2.
         PlayCue("lightbomb");
-        GatherBlast(shot, LightDepth);
+        GatherCluster(shot, LightDepth, AnyCode);
 
         // 3. The victims; the shot is a skill bubble and is left for step 4.
         foreach (var b in _connectedList)
@@ -82,16 +82,6 @@ public sealed partial class BubbleBoard
         _nextProcessList.Add(rainbow);
         needUpdateBoard = true;
         _lastFlyingBubble = null;
-    }
-
-    /// <summary>The shot as the root of the kill delays, then every bubble within <paramref name="depth"/> link steps.</summary>
-    void GatherBlast(Bubble shot, int depth)
-    {
-        _connectedList.Clear();
-        shot.dieDelayCount = 0;
-        shot.rootDelay = shot;
-        _connectedList.Add(shot);
-        GetConnectedBubble(shot, _connectedList, depth, AnyCode, 0, null);
     }
 
     /// <summary>Ice is marked so that its pop removes its whole look; a dragon blown up counts as rescued.</summary>

@@ -47,11 +47,7 @@ public sealed partial class BubbleBoard
     /// <summary>The colour match: the shot's group of its own code pops when it holds three or more.</summary>
     void MatchColour(Bubble shot)
     {
-        _connectedList.Clear();
-        shot.dieDelayCount = 0;
-        shot.rootDelay = shot;
-        _connectedList.Add(shot);
-        GetConnectedBubble(shot, _connectedList, NoDepthLimit, SameCode, 0, null);
+        GatherCluster(shot, NoDepthLimit, SameCode);
         if (_connectedList.Count >= MatchCount)
         {
             foreach (var b in _connectedList)

@@ -55,4 +55,17 @@ public sealed partial class BubbleBoard
             GetConnectedBubble(n, container, times - 1, condition, counter + 1, limitList);
         }
     }
+
+    /// <summary>
+    /// Fills the working list with the shot, as the root of the kill delays, then every bubble the
+    /// search reaches within <paramref name="depth"/> link steps under <paramref name="condition"/>.
+    /// </summary>
+    void GatherCluster(Bubble shot, int depth, int condition)
+    {
+        _connectedList.Clear();
+        shot.dieDelayCount = 0;
+        shot.rootDelay = shot;
+        _connectedList.Add(shot);
+        GetConnectedBubble(shot, _connectedList, depth, condition, 0, null);
+    }
 }
