@@ -69,7 +69,7 @@ public sealed partial class BubbleBoard
             if (!Exists(n) || _nextProcessList.Contains(n)) continue;
             _connectedList.Clear();
             n.dieDelayCount = 0;
-            GetConnectedBubble(n, _connectedList, NoDepthLimit, SameCode, 0, null);
+            GetConnectedBubble(n, _connectedList, NoDepthLimit, SameCode, null);
             if (_connectedList.Count < RainbowGroup) continue;
             foreach (var b in _connectedList)
                 if (b.ID != BubbleCodes.Rock && b.ID != BubbleCodes.Ice && !_nextProcessList.Contains(b)) _nextProcessList.Add(b);

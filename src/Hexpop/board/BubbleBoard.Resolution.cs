@@ -97,7 +97,7 @@ public sealed partial class BubbleBoard
         foreach (var anchor in anchors)
         {
             supported.Add(anchor);
-            GetConnectedBubble(anchor, supported, NoDepthLimit, AnyCode, 0, _bubbleCache);
+            GetConnectedBubble(anchor, supported, NoDepthLimit, AnyCode, _bubbleCache);
         }
 
         // 4. The rest of the window floats.

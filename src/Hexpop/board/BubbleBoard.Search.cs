@@ -19,7 +19,7 @@ public sealed partial class BubbleBoard
     /// nor is one outside <paramref name="limitList"/> (it is still appended). Every bubble reached
     /// gets its kill delay: its grid distance from the current bubble's <c>rootDelay</c>.
     /// </summary>
-    public void GetConnectedBubble(Bubble bubble, List<Bubble> container, int times, int condition, int counter, List<Bubble>? limitList)
+    public void GetConnectedBubble(Bubble bubble, List<Bubble> container, int times, int condition, List<Bubble>? limitList)
     {
         // 1. Out of depth, or not to be expanded.
         if (times == 0) return;
@@ -52,7 +52,7 @@ public sealed partial class BubbleBoard
                 n.rootDelay = n;
             }
             container.Add(n);
-            GetConnectedBubble(n, container, times - 1, condition, counter + 1, limitList);
+            GetConnectedBubble(n, container, times - 1, condition, limitList);
         }
     }
 
@@ -66,6 +66,6 @@ public sealed partial class BubbleBoard
         shot.dieDelayCount = 0;
         shot.rootDelay = shot;
         _connectedList.Add(shot);
-        GetConnectedBubble(shot, _connectedList, depth, condition, 0, null);
+        GetConnectedBubble(shot, _connectedList, depth, condition, null);
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class BubbleBoard
     void ReactNeighbours(Bubble root)
     {
         var neighbours = new List<Bubble>();
-        GetConnectedBubble(root, neighbours, HitDepth, AnyCode, 0, null);
+        GetConnectedBubble(root, neighbours, HitDepth, AnyCode, null);
         var activated = false;
         foreach (var n in neighbours)
         {

@@ -17,7 +17,7 @@ public class SearchTests
     {
         from.rootDelay = from;
         var found = new List<Bubble>();
-        Board.GetConnectedBubble(from, found, times, condition, 0, limit);
+        Board.GetConnectedBubble(from, found, times, condition, limit);
         return found;
     }
 
@@ -55,7 +55,7 @@ public class SearchTests
         var start = rig.At(1, 0);
         start.rootDelay = null;
         var found = new List<Bubble>();
-        Board.GetConnectedBubble(start, found, 1, BubbleBoard.AnyCode, 0, null);
+        Board.GetConnectedBubble(start, found, 1, BubbleBoard.AnyCode, null);
         Assert.Equal("0,0 2,0", BoardRig.Cells(found));
         Assert.All(found, b => Assert.Equal((0, b), (b.dieDelayCount, b.rootDelay)));
     }
