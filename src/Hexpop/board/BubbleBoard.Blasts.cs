@@ -25,7 +25,7 @@ public sealed partial class BubbleBoard
             if (b.ID == BubbleCodes.Skill) continue;
             CountBlastVictim(b, "Bomb");
             RemoveBubble(b);
-            b.DisconnectBubbleEach(false);
+            b.DisconnectBubbleEach();
             Controller.AddBubbleToKillList(b);
         }
 
@@ -48,14 +48,14 @@ public sealed partial class BubbleBoard
             if (b.ID == BubbleCodes.Skill) continue;
             CountBlastVictim(b, "Skill");
             RemoveBubble(b);
-            b.DisconnectBubbleEach(false);
+            b.DisconnectBubbleEach();
             if (b.ID == BubbleCodes.Dragon) Controller.AddBubbleToKillList(b);
             else Controller.AddBubbleToDropList(b);
         }
 
         // 4. The shot itself pops.
         RemoveBubble(shot);
-        shot.DisconnectBubble(false);
+        shot.DisconnectBubble();
         Controller.AddBubbleToKillList(shot);
         EndBlast();
     }

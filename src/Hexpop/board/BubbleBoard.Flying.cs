@@ -91,7 +91,7 @@ public sealed partial class BubbleBoard
     public void TransKill(Bubble bubble)
     {
         _nextProcessList.Add(bubble);
-        bubble.DisconnectBubble(false);
+        bubble.DisconnectBubble();
         StartRoutine(bubble.Kill());
         needUpdateDrop = true;
     }

@@ -161,7 +161,7 @@ public sealed partial class BubbleBoard
         foreach (var b in falling)
         {
             _bubbleList.Remove(b);
-            b.DisconnectBubbleEach(false);
+            b.DisconnectBubbleEach();
             Controller.AddBubbleToDropList(b);
         }
     }

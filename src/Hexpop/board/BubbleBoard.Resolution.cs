@@ -66,7 +66,7 @@ public sealed partial class BubbleBoard
         foreach (var b in scheduled)
         {
             if (!Exists(b)) continue;
-            b.DisconnectBubble(false);
+            b.DisconnectBubble();
             RemoveBubble(b);
             Controller.AddBubbleToKillList(b);
         }
@@ -109,7 +109,7 @@ public sealed partial class BubbleBoard
         foreach (var b in floating)
         {
             RemoveBubble(b);
-            b.DisconnectBubble(false);
+            b.DisconnectBubble();
             if (b.ID == BubbleCodes.Dragon && ShowsDragon(b)) GameManager.currentInstance.CurrentDragon++;
             Controller.AddBubbleToDropList(b);
         }

@@ -14,8 +14,8 @@ public sealed partial class Bubble
     const float BurstTime = 1.0f;
     const float SpecialBreakTime = 1.0f;
 
-    /// <summary>Removes this bubble from the neighbour lists of every neighbour that lists it. <paramref name="isKilled"/> has no effect.</summary>
-    public void DisconnectBubbleEach(bool isKilled)
+    /// <summary>Removes this bubble from the neighbour lists of every neighbour that lists it.</summary>
+    public void DisconnectBubbleEach()
     {
         foreach (var n in linkedBubble)
             if (Exists(n)) n.linkedBubble.Remove(this);
@@ -25,9 +25,9 @@ public sealed partial class Bubble
     /// As <see cref="DisconnectBubbleEach"/>, then thaws every ice neighbour into this bubble's code,
     /// unless this is a plain, dragon or rainbow bubble. Its own neighbour list is left as it was.
     /// </summary>
-    public void DisconnectBubble(bool isKilled)
+    public void DisconnectBubble()
     {
-        DisconnectBubbleEach(isKilled);
+        DisconnectBubbleEach();
         if (ID == BubbleCodes.Plain || ID == BubbleCodes.Dragon || ID == BubbleCodes.Rainbow) return;
         foreach (var n in linkedBubble)
             if (Exists(n) && n.ID == BubbleCodes.Ice) Defrost(n);

@@ -26,7 +26,7 @@ public class DetachTests
     public void Disconnecting_each_takes_the_bubble_out_of_every_neighbour_list_and_thaws_nothing()
     {
         var (middle, left, right) = BetweenTwoIce(2);
-        middle.DisconnectBubbleEach(false);
+        middle.DisconnectBubbleEach();
         Assert.DoesNotContain(middle, left.linkedBubble);
         Assert.DoesNotContain(middle, right.linkedBubble);
         Assert.Equal(new[] { left, right }, middle.linkedBubble);
@@ -42,7 +42,7 @@ public class DetachTests
     public void Disconnecting_a_bubble_between_two_ice_bubbles_thaws_both_into_its_code(int code)
     {
         var (middle, left, right) = BetweenTwoIce(code);
-        middle.DisconnectBubble(false);
+        middle.DisconnectBubble();
         Assert.Equal((code, code), (left.ID, right.ID));
         Assert.DoesNotContain(middle, left.linkedBubble);
         Assert.Equal(new[] { left, right }, middle.linkedBubble);
@@ -62,7 +62,7 @@ public class DetachTests
     public void Disconnecting_a_plain_dragon_or_rainbow_bubble_thaws_nothing(int code)
     {
         var (middle, left, right) = BetweenTwoIce(code);
-        middle.DisconnectBubble(false);
+        middle.DisconnectBubble();
         Assert.Equal((BubbleCodes.Ice, BubbleCodes.Ice), (left.ID, right.ID));
         Assert.DoesNotContain(middle, left.linkedBubble);
         Assert.Equal(0, life.Heard(Bubble.DockOverCue));
@@ -75,7 +75,7 @@ public class DetachTests
         var (middle, left, right) = BetweenTwoIce(1);
         left.Owner.Destroy();
         life.Frames(1);
-        middle.DisconnectBubble(false);
+        middle.DisconnectBubble();
         Assert.Equal(1, right.ID);
         Assert.Equal(1, life.Heard(Bubble.DockOverCue));
     }
