@@ -22,21 +22,13 @@ public sealed partial class BubbleBoard
         bubble.BreakEgg();
         bubble.SetBubbleColor(color, true, 0);
 
-        // 2.–3. Its six neighbour cells, in neighbour order, where allowed and empty.
-        var (x, y) = (bubble._positionX, bubble._positionY);
-        var l = CheckLeftDisplacement(y) ? 1 : 0;
-        var cells = new (int x, int y, bool allowed)[]
+        // 2.–3. Its six neighbour cells, in neighbour order, where allowed and empty: within the
+        // columns, and a cell of the row above only at or below row 0.
+        var y = bubble._positionY;
+        foreach (var (cx, cy) in NeighbourCells(bubble._positionX, y))
         {
-            (x - 1, y, x - 1 >= 0),
-            (x + 1, y, x + 1 <= Columns - 1),
-            (x - l, y + 1, y + 1 <= 0 && x - l >= 0),
-            (x + 1 - l, y + 1, y + 1 <= 0 && x + 1 - l <= Columns - 1),
-            (x - l, y - 1, x - l >= 0),
-            (x + 1 - l, y - 1, x + 1 - l <= Columns - 1),
-        };
-        foreach (var (cx, cy, allowed) in cells)
-        {
-            if (!allowed || GetBubbleAtGrid(cx, cy, false) != null) continue;
+            if (cx < 0 || cx >= Columns || (cy > y && cy > 0)) continue;
+            if (GetBubbleAtGrid(cx, cy, false) != null) continue;
             _bubbleCache.Add(CreateBubbleAt(cx, -cy, color, true, 0));
         }
 
