@@ -78,23 +78,25 @@ public sealed partial class BubbleBoard
     {
         var neighbours = new List<Bubble>();
         GetConnectedBubble(root, neighbours, HitDepth, AnyCode, null);
+        // A shot that links to nothing leaves the last shot as it was.
+        if (neighbours.Count == 0) return;
         var activated = false;
+        var reacts = !IsSpecialShot(root.ID);
         foreach (var n in neighbours)
         {
-            if (!Exists(n)) continue;
-            if (n.ID == BubbleCodes.Break && !IsSpecialShot(root.ID))
+            if (!reacts || !Exists(n)) continue;
+            if (n.ID == BubbleCodes.Break)
             {
                 PlayCue("egg");
                 StartRoutine(ActiveBreakBubble(n, root.ID));
                 activated = true;
             }
-            else if (BubbleCodes.IsMagic(n.ID) && !IsSpecialShot(root.ID))
+            else if (BubbleCodes.IsMagic(n.ID))
             {
                 StartRoutine(ActiveMagicBubble(n));
                 activated = true;
             }
-            _lastFlyingBubble = activated ? null : root;
         }
-        neighbours.Clear();
+        _lastFlyingBubble = activated ? null : root;
     }
 }
