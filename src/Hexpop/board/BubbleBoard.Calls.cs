@@ -18,10 +18,6 @@ public sealed partial class BubbleBoard
     internal static bool ShowsDragon(Bubble b) =>
         SceneObject.Exists(b.ShowingPart) && Array.IndexOf(DragonTags, b.ShowingPart!.Tag) >= 0;
 
-    /// <summary>The shots of the boosters, which never make a break or magic bubble react.</summary>
-    static bool IsSpecialShot(int code) =>
-        code == BubbleCodes.Rainbow || code == BubbleCodes.Bomb || code == BubbleCodes.Skill;
-
     void PlayCue(string name) => Engine.Audio.Cues.Play(name);
 
     /// <summary>

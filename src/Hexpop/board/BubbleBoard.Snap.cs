@@ -35,7 +35,7 @@ public sealed partial class BubbleBoard
         MeetAnyBubble(root.Transform.Position, true, null);
 
         // 7. A booster shot with nothing to act on is not kept.
-        if (IsSpecialShot(root.ID) && root.linkedBubble.Count == 0)
+        if (BubbleCodes.IsBooster(root.ID) && root.linkedBubble.Count == 0)
         {
             Controller.AddBubbleToKillList(root);
             needUpdateBoard = true;
@@ -81,7 +81,7 @@ public sealed partial class BubbleBoard
         // A shot that links to nothing leaves the last shot as it was.
         if (neighbours.Count == 0) return;
         var activated = false;
-        var reacts = !IsSpecialShot(root.ID);
+        var reacts = !BubbleCodes.IsBooster(root.ID);
         foreach (var n in neighbours)
         {
             if (!reacts || !Exists(n)) continue;

@@ -89,7 +89,7 @@ public sealed partial class Bubble
         game.CurrentScore += score;
         game.ScoreInOneShoot += score;
         AddEvent("pop", ("score", score));
-        if (ID == BubbleCodes.Rainbow || ID == BubbleCodes.Bomb || ID == BubbleCodes.Skill) yield break;
+        if (BubbleCodes.IsBooster(ID)) yield break;
 
         if (ID == BubbleCodes.Ice)
         {

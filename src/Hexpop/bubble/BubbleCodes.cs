@@ -26,4 +26,6 @@ public static class BubbleCodes
     public static bool IsColor(int code) => code >= FirstColor && code <= LastColor;
     public static bool IsMagic(int code) => code >= FirstMagic && code <= LastMagic;
     public static bool IsTransparent(int code) => code == Plain || code == Dragon;
+    /// <summary>The booster shots, which never make a break or magic bubble react.</summary>
+    public static bool IsBooster(int code) => code == Rainbow || code == Bomb || code == Skill;
 }
