@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Hexpop.Board;
 using Hexpop.Engine;
 using Hexpop.Engine.Physics;
 using Hexpop.Play;
@@ -27,7 +28,6 @@ public sealed partial class Bubble
     const float LaunchForceX = 100f;
     const float LaunchForceMinY = 300f;
     const float LaunchForceMaxY = 600f;
-    static readonly string[] DragonTags = ["SGreen", "SPink", "SBlue"];
 
     /// <summary>
     /// The pop in place. Scores 10 points per step of the kill delay (at least one step) after waiting
@@ -196,8 +196,8 @@ public sealed partial class Bubble
     /// </summary>
     bool DragonCheck()
     {
-        var tag = SceneObject.Exists(ShowingPart) ? ShowingPart!.Tag : "";
-        if (!DragonTags.Contains(tag)) return false;
+        if (!BubbleBoard.ShowsDragon(this)) return false;
+        var tag = ShowingPart!.Tag;
         var controller = Controller;
         var game = GameManager.currentInstance;
         if (GlobalData.gameMode == GlobalData.GameMode.CLASSIC_MODE && controller?.targetStar is { } starTemplate)
