@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Hexpop.Engine.Animation;
 using Hexpop.Engine.Physics;
 using Hexpop.Engine.Rendering;
 using Hexpop.Play;
@@ -52,11 +51,7 @@ public sealed partial class Bubble
         GameManager.currentInstance.CurrentScore += score;
         label.Transform.Position = Transform.Position + LabelOffset;
         label.SetActive(true);
-        if (label.GetComponent<Animator>() is { } animator)
-        {
-            animator.Enabled = true;
-            animator.Play(DropScoreState);
-        }
+        PlayAnimation(label, DropScoreState);
         controller?.listShootUp.Remove(this);
         AddEvent("catch", ("score", score));
     }

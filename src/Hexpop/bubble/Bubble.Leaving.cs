@@ -110,9 +110,12 @@ public sealed partial class Bubble
     void HidePicture() => Picture?.SetActive(false);
 
     /// <summary>Enables the shown part's animator and plays <paramref name="state"/>.</summary>
-    void PlayShownPart(string state)
+    void PlayShownPart(string state) => PlayAnimation(ShowingPart, state);
+
+    /// <summary>Enables the animator of <paramref name="target"/> and plays <paramref name="state"/>; nothing without one.</summary>
+    static void PlayAnimation(SceneObject? target, string state)
     {
-        if (ShowingPart?.GetComponent<Animator>() is not { } animator) return;
+        if (target?.GetComponent<Animator>() is not { } animator) return;
         animator.Enabled = true;
         animator.Play(state);
     }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Hexpop.Engine;
-using Hexpop.Engine.Animation;
 using Hexpop.Engine.Physics;
 using Hexpop.Play;
 
@@ -101,10 +100,9 @@ public sealed partial class Bubble : Component
                 // A bomb that appears on the board (thawed ice) shows nothing.
                 ShowingPart.Destroy();
             }
-            else if (ShowingPart.GetComponent<Animator>() is { } animator)
+            else
             {
-                animator.Enabled = true;
-                animator.Play(ScaleOutState);
+                PlayShownPart(ScaleOutState);
             }
         }
         SetPartVisible();
