@@ -33,17 +33,7 @@ public sealed class MovingQueue : Component
     {
         isMoving = true;
         if (delayTime > 0) yield return Wait.Seconds(delayTime);
-        var t = 0f;
-        var start = Transform.Position;
-        // The end test looks at the bumped position, so a bump that comes near the destination ends the move there.
-        while (Vector3.Distance(Transform.Position, destination) >= ArriveDistance && t < duration)
-        {
-            t += Time.DeltaTime;
-            TimeMoved += Time.DeltaTime;
-            Transform.Position = Lerp(start, destination, t / duration) + Lerp(Vector3.Zero, manipulate, PingPong(t, duration / 2));
-            yield return Wait.NextFrame;
-        }
-        Transform.Position = destination;
+        yield return Glide(destination, duration, manipulate, local: false);
         isMoving = false;
     }
 
@@ -56,17 +46,32 @@ public sealed class MovingQueue : Component
     /// <summary>The move in the parent's space; starts <paramref name="nextAction"/> on this component when it ends.</summary>
     public IEnumerator tweenToLocal(Vector3 destination, float duration, Vector3 manipulate, IEnumerator? nextAction)
     {
+        yield return Glide(destination, duration, manipulate, local: true);
+        if (nextAction != null) StartRoutine(nextAction);
+    }
+
+    /// <summary>The straight move with its bump, in the world or in the parent's space, ending exactly on <paramref name="destination"/>.</summary>
+    IEnumerator Glide(Vector3 destination, float duration, Vector3 manipulate, bool local)
+    {
         var t = 0f;
-        var start = Transform.LocalPosition;
-        while (Vector3.Distance(Transform.LocalPosition, destination) >= ArriveDistance && t < duration)
+        var start = Place(local);
+        // The end test looks at the bumped position, so a bump that comes near the destination ends the move there.
+        while (Vector3.Distance(Place(local), destination) >= ArriveDistance && t < duration)
         {
             t += Time.DeltaTime;
             TimeMoved += Time.DeltaTime;
-            Transform.LocalPosition = Lerp(start, destination, t / duration) + Lerp(Vector3.Zero, manipulate, PingPong(t, duration / 2));
+            SetPlace(local, Lerp(start, destination, t / duration) + Bump(manipulate, t, duration / 2));
             yield return Wait.NextFrame;
         }
-        Transform.LocalPosition = destination;
-        if (nextAction != null) StartRoutine(nextAction);
+        SetPlace(local, destination);
+    }
+
+    Vector3 Place(bool local) => local ? Transform.LocalPosition : Transform.Position;
+
+    void SetPlace(bool local, Vector3 place)
+    {
+        if (local) Transform.LocalPosition = place;
+        else Transform.Position = place;
     }
 
     /// <summary>Pulls the object into <paramref name="destination"/> and shrinks it to nothing half a second faster.</summary>
@@ -90,7 +95,7 @@ public sealed class MovingQueue : Component
         {
             t += Time.DeltaTime;
             TimeMoved += Time.DeltaTime;
-            Transform.Position = Lerp(Transform.Position, destination, t / duration) + Lerp(Vector3.Zero, manipulate, PingPong(t, duration));
+            Transform.Position = Lerp(Transform.Position, destination, t / duration) + Bump(manipulate, t, duration);
             yield return Wait.NextFrame;
         }
         Transform.Position = destination;
@@ -113,6 +118,9 @@ public sealed class MovingQueue : Component
 
     /// <summary>Linear interpolation with the fraction held to 0…1.</summary>
     static Vector3 Lerp(Vector3 a, Vector3 b, float f) => Vector3.Lerp(a, b, float.IsNaN(f) ? 0 : Math.Clamp(f, 0f, 1f));
+
+    /// <summary>The bump at time <paramref name="t"/>: <paramref name="manipulate"/> times the triangle wave over <paramref name="length"/>, held to 0…1.</summary>
+    static Vector3 Bump(Vector3 manipulate, float t, float length) => Lerp(Vector3.Zero, manipulate, PingPong(t, length));
 
     /// <summary>Triangle wave: rises from 0 to <paramref name="length"/> as t goes to length, back to 0 at 2·length.</summary>
     static float PingPong(float t, float length)
