@@ -20,8 +20,11 @@ public sealed partial class Bubble
     /// </summary>
     public void PlayHitAnim(Vector3 newBallPos)
     {
+        // A landed bubble that is itself wobbling spreads nothing.
+        if (animStarted) return;
         var queue = new Queue<Bubble>();
         queue.Enqueue(this);
+        // A bubble joins animTable only as it is visited, so the visited set covers both.
         var visited = new HashSet<Bubble> { this };
         var animTable = new List<Bubble>();
         while (queue.Count > 0)
@@ -29,8 +32,8 @@ public sealed partial class Bubble
             var b = queue.Dequeue();
             foreach (var n in b.linkedBubble)
             {
-                if (visited.Contains(n) || animTable.Contains(n)) continue;
-                if (animTable.Count >= HitSpreadCap || animStarted) continue;
+                if (visited.Contains(n)) continue;
+                if (animTable.Count >= HitSpreadCap) return;
                 // The wobble's first step runs at once and joins animTable, so the cap counts as it goes.
                 n.PlayHitAnimCorStart(newBallPos, HitForce, animTable);
                 queue.Enqueue(n);
