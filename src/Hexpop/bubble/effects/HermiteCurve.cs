@@ -45,7 +45,9 @@ public sealed class HermiteCurve
         if (keys.Count == 0) return 0;
         if (time <= keys[0].Time) return keys[0].Value;
         if (time >= keys[^1].Time) return keys[^1].Value;
-        var i = keys.FindLastIndex(k => k.Time <= time);
+        // The last key at or before the time; a plain walk, as a flight evaluates its curves every frame.
+        var i = keys.Count - 1;
+        while (keys[i].Time > time) i--;
         var a = keys[i];
         var b = keys[i + 1];
         var dt = b.Time - a.Time;
