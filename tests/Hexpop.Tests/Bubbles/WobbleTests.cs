@@ -20,6 +20,20 @@ public class WobbleTests
         return shot;
     }
 
+    /// <summary>A colour bubble in column 4 of the top line, and its place in the holder.</summary>
+    (Bubble b, Vector3 home) Resting()
+    {
+        var b = life.Cell(4, 0, 1);
+        return (b, b.Transform.LocalPosition);
+    }
+
+    /// <summary>The wobble of <paramref name="b"/> is over and left it at <paramref name="at"/>.</summary>
+    static void AssertStill(Bubble b, Vector3 at)
+    {
+        Assert.Equal(at, b.Transform.LocalPosition);
+        Assert.False(b.animStarted);
+    }
+
     [Fact]
     public void A_landing_next_to_sixty_connected_bubbles_starts_exactly_fifty_wobbles()
     {
@@ -53,8 +67,7 @@ public class WobbleTests
     [Fact]
     public void The_wobble_waits_for_the_physics_step_then_pushes_a_neighbour_a_tenth_out_and_brings_it_back_exactly()
     {
-        var b = life.Cell(4, 0, 1);
-        var home = b.Transform.LocalPosition;
+        var (b, home) = Resting();
         var shot = Land(5, 0);
         Assert.True(b.animStarted);
         Assert.Equal(home, b.Transform.LocalPosition);
@@ -67,8 +80,7 @@ public class WobbleTests
         // force 0.15 + 1 / 0.535 ≈ 2.02: out by 2.02 / 20 ≈ 0.10 in 1 / (5 × 2.02) ≈ 0.1 s, back in as long.
         Assert.Equal((0.15f + 1 / 0.535f) / 20, offsets.Max(), 4);
         Assert.InRange(offsets.IndexOf(offsets.Max()), 6, 8);
-        Assert.Equal(home, b.Transform.LocalPosition);
-        Assert.False(b.animStarted);
+        AssertStill(b, home);
         Assert.False(shot.animStarted);
     }
 
@@ -92,19 +104,16 @@ public class WobbleTests
     [Fact]
     public void A_bubble_at_the_landing_point_gets_no_direction_and_does_not_move()
     {
-        var b = life.Cell(4, 0, 1);
-        var home = b.Transform.LocalPosition;
+        var (b, home) = Resting();
         b.StartRoutine(b.PlayHitAnimCor(b.Transform.Position, Bubble.HitForce, []));
         life.Frames(10);
-        Assert.Equal(home, b.Transform.LocalPosition);
-        Assert.False(b.animStarted);
+        AssertStill(b, home);
     }
 
     [Fact]
     public void A_kill_during_the_push_stops_the_bubble_where_it_is()
     {
-        var b = life.Cell(4, 0, 1);
-        var home = b.Transform.LocalPosition;
+        var (b, home) = Resting();
         Land(5, 0);
         life.Frames(4);
         life.Start(b.Kill());
@@ -112,21 +121,18 @@ public class WobbleTests
         var stopped = b.Transform.LocalPosition;
         life.Frames(20);
         Assert.NotEqual(home, stopped);
-        Assert.Equal(stopped, b.Transform.LocalPosition);
-        Assert.False(b.animStarted);
+        AssertStill(b, stopped);
     }
 
     [Fact]
     public void A_bubble_marked_to_die_on_its_way_back_still_springs_back()
     {
-        var b = life.Cell(4, 0, 1);
-        var home = b.Transform.LocalPosition;
+        var (b, home) = Resting();
         Land(5, 0);
         life.Frames(10);
         b.markedToKill = true;
         life.Frames(10);
-        Assert.Equal(home, b.Transform.LocalPosition);
-        Assert.False(b.animStarted);
+        AssertStill(b, home);
     }
 
     [Fact]
