@@ -25,8 +25,6 @@ public sealed class DisableAnimation : Component
 
     Animator? animator;
     AnimationPlayer? animation;
-    MovingQueue? movingQueue;
-    float PosX1, PosY1, PosX2;
     /// <summary>The second star's y; the scene may set it.</summary>
     public float PosY2;
 
@@ -34,7 +32,6 @@ public sealed class DisableAnimation : Component
     {
         animator = Owner.GetComponent<Animator>();
         animation = Owner.GetComponent<AnimationPlayer>();
-        movingQueue = Owner.GetComponent<MovingQueue>();
     }
 
     /// <summary>Freezes the object on its current frame.</summary>
@@ -65,9 +62,9 @@ public sealed class DisableAnimation : Component
     /// <summary>Sends child 1 and child 2 to the destinations of star-table row <paramref name="row"/>, in this object's space.</summary>
     public void MoveStars(int row)
     {
-        (PosX1, PosY1, PosX2) = StarTable[row];
-        Owner.GetChild(1).GetComponent<MovingQueue>()!.moveToLocal(new Vector3(PosX1, PosY1, 0), StarMoveTime, Vector3.Zero, null);
-        Owner.GetChild(2).GetComponent<MovingQueue>()!.moveToLocal(new Vector3(PosX2, PosY2, 0), StarMoveTime, Vector3.Zero, null);
+        var (x1, y1, x2) = StarTable[row];
+        Owner.GetChild(1).GetComponent<MovingQueue>()!.moveToLocal(new Vector3(x1, y1, 0), StarMoveTime, Vector3.Zero, null);
+        Owner.GetChild(2).GetComponent<MovingQueue>()!.moveToLocal(new Vector3(x2, PosY2, 0), StarMoveTime, Vector3.Zero, null);
     }
 
     public void AnimationDog()
