@@ -36,8 +36,6 @@ public sealed partial class Bubble : Component
     public PhysicsMaterial? BouncyMat;
     /// <summary>The bubble code.</summary>
     public int ID;
-    /// <summary>Index in its level's cell list.</summary>
-    public int counterID;
     public int _positionX = -1;
     public int _positionY = -1;
     /// <summary>The board bubble that this bubble, in flight, touched.</summary>
