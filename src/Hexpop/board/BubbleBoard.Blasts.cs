@@ -20,14 +20,7 @@ public sealed partial class BubbleBoard
         GatherCluster(bomb, BombDepth, AnyCode);
 
         // 3. The victims, the bomb first.
-        foreach (var b in _connectedList)
-        {
-            if (b.ID == BubbleCodes.Skill) continue;
-            CountBlastVictim(b, "Bomb");
-            RemoveBubble(b);
-            b.DisconnectBubbleEach();
-            Controller.AddBubbleToKillList(b);
-        }
+        TakeBlastVictims("Bomb", fall: false);
 
         // 4. Stage 2 detaches the bomb once more, thawing the ice next to it.
         delayMoving = GameplayController.timeCount + PopHold;
@@ -43,15 +36,7 @@ public sealed partial class BubbleBoard
         GatherCluster(shot, LightDepth, AnyCode);
 
         // 3. The victims; the shot is a skill bubble and is left for step 4.
-        foreach (var b in _connectedList)
-        {
-            if (b.ID == BubbleCodes.Skill) continue;
-            CountBlastVictim(b, "Skill");
-            RemoveBubble(b);
-            b.DisconnectBubbleEach();
-            if (b.ID == BubbleCodes.Dragon) Controller.AddBubbleToKillList(b);
-            else Controller.AddBubbleToDropList(b);
-        }
+        TakeBlastVictims("Skill", fall: true);
 
         // 4. The shot itself pops.
         RemoveBubble(shot);
@@ -82,6 +67,23 @@ public sealed partial class BubbleBoard
         _nextProcessList.Add(rainbow);
         needUpdateBoard = true;
         _lastFlyingBubble = null;
+    }
+
+    /// <summary>
+    /// Every gathered bubble but skill bubbles leaves the board: it pops, or with <paramref name="fall"/>
+    /// it falls unless it is a dragon.
+    /// </summary>
+    void TakeBlastVictims(string logLine, bool fall)
+    {
+        foreach (var b in _connectedList)
+        {
+            if (b.ID == BubbleCodes.Skill) continue;
+            CountBlastVictim(b, logLine);
+            RemoveBubble(b);
+            b.DisconnectBubbleEach();
+            if (fall && b.ID != BubbleCodes.Dragon) Controller.AddBubbleToDropList(b);
+            else Controller.AddBubbleToKillList(b);
+        }
     }
 
     /// <summary>Ice is marked so that its pop removes its whole look; a dragon blown up counts as rescued.</summary>
