@@ -68,36 +68,34 @@ public sealed partial class Bubble
         var startPos = Transform.LocalPosition;
         var speed = force * SpeedPerForce;
 
-        // Outward. At distance 0 the direction is zero and the force infinite: the target is not a number and nothing moves.
+        // At distance 0 the direction is zero and the force infinite: the target is not a number and nothing moves.
+        if (float.IsNaN(target.X))
+        {
+            animStarted = false;
+            yield break;
+        }
+
+        // Outward.
         var startTime = Time.Time;
         float distCovered;
-        if (!float.IsNaN(target.X))
+        do
         {
-            do
+            distCovered = (float)(Time.Time - startTime) * speed;
+            if (!Exists(this)) yield break;
+            if (markedToKill || falling)
             {
-                distCovered = (float)(Time.Time - startTime) * speed;
-                if (!Exists(this)) yield break;
-                if (markedToKill || falling)
-                {
-                    animStarted = false;
-                    yield break;
-                }
-                Transform.LocalPosition = Lerp(startPos, target, distCovered);
-                yield return Wait.EndOfFrame;
-            } while (distCovered < 1);
-        }
+                animStarted = false;
+                yield break;
+            }
+            Transform.LocalPosition = Lerp(startPos, target, distCovered);
+            yield return Wait.EndOfFrame;
+        } while (distCovered < 1);
 
         // Back. A bubble marked to die by now still springs back.
         var lastPos = Transform.LocalPosition;
         startTime = Time.Time;
         do
         {
-            if (float.IsNaN(target.X))
-            {
-                Transform.LocalPosition = startPos;
-                animStarted = false;
-                yield break;
-            }
             distCovered = (float)(Time.Time - startTime) * speed;
             if (!Exists(this)) yield break;
             if (falling)
