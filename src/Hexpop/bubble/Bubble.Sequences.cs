@@ -56,8 +56,7 @@ public sealed partial class Bubble
             {
                 // An item reward: what is left of it falls.
                 yield return Wait.Seconds(ItemFallDelay);
-                FallSetUp(Random.Range(-DropForceX, DropForceX), DropForceY);
-                AddEvent("fall");
+                Fall();
             }
         }
         else if ((ID == BubbleCodes.Bomb || ID == BubbleCodes.Rainbow) && hasPart)
@@ -136,8 +135,7 @@ public sealed partial class Bubble
         isMoving = false;
         if (ID != BubbleCodes.Dragon)
         {
-            FallSetUp(Random.Range(-DropForceX, DropForceX), DropForceY);
-            AddEvent("fall");
+            Fall();
             yield return Wait.Seconds(SequenceTail);
             yield break;
         }
@@ -153,8 +151,7 @@ public sealed partial class Bubble
             yield break;
         }
         yield return Wait.Seconds(ItemFallDelay);
-        FallSetUp(Random.Range(-DropForceX, DropForceX), DropForceY);
-        AddEvent("fall");
+        Fall();
         yield return Wait.Seconds(SequenceTail);
     }
 
@@ -167,6 +164,13 @@ public sealed partial class Bubble
         FallSetUp(fx, fy);
         AddEvent("launch");
         yield return Wait.Seconds(SequenceTail);
+    }
+
+    /// <summary>The fall off the field with a random sideways push.</summary>
+    void Fall()
+    {
+        FallSetUp(Random.Range(-DropForceX, DropForceX), DropForceY);
+        AddEvent("fall");
     }
 
     /// <summary>
