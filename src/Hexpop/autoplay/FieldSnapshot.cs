@@ -109,15 +109,6 @@ public sealed class FieldSnapshot
         return largest;
     }
 
-    /// <summary>Dragons to rescue still on the field.</summary>
-    public int DragonCount()
-    {
-        var n = 0;
-        foreach (var b in Bubbles)
-            if (b.Dragon) n++;
-        return n;
-    }
-
     /// <summary>World y of the lowest bubble, or the board's height when none is lower (the board's own measure).</summary>
     public float LowestY()
     {
