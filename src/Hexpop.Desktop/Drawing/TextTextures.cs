@@ -52,8 +52,10 @@ sealed class TextTextures : IDisposable
     {
         frame++;
         if (frame % SweepEvery != 0) return;
-        foreach (var (text, entry) in cache.Where(e => frame - e.Value.LastUsed > Unused).ToList())
+        // Removing the entry being enumerated is allowed, so the sweep needs no copy of the cache.
+        foreach (var (text, entry) in cache)
         {
+            if (frame - entry.LastUsed <= Unused) continue;
             Raylib.UnloadTexture(entry.Texture);
             cache.Remove(text);
         }
