@@ -17,7 +17,7 @@ static class Palette
         new(255, 130, 20),   // orange, sun
     ];
 
-    public static Rgba Slot(int slot) => SlotColours[((slot % 6) + 6) % 6];
+    public static Rgba Slot(int slot) => SlotColours[LookIds.Slot(slot)];
 
     public static readonly Rgba Ink = new(52, 36, 72);
     public static readonly Rgba Cream = new(255, 248, 228);
