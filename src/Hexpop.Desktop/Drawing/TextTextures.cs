@@ -18,8 +18,6 @@ sealed class TextTextures : IDisposable
     readonly Dictionary<string, Entry> cache = new();
     long frame;
 
-    public int Count => cache.Count;
-
     /// <summary>The texture of <paramref name="text"/> made with <paramref name="font"/> at its base size.</summary>
     public Texture2D Get(Font font, string text, float spacing)
     {

@@ -11,8 +11,6 @@ public sealed class FrameProfile
 {
     readonly List<FrameSample> samples = [];
 
-    public IReadOnlyList<FrameSample> Samples => samples;
-
     public void Add(FrameSample sample) => samples.Add(sample);
 
     /// <param name="window">the window's size, for the heading</param>
