@@ -7,11 +7,7 @@ namespace LevelDesigner.Design;
 public static class KindPlacing
 {
     /// <summary>Occupied cells a shot from below can touch now.</summary>
-    public static List<(int x, int y)> Front(this Draft d)
-    {
-        var open = Solver.Reachable(d.Canvas);
-        return d.Canvas.Occupied().Where(p => !open.Contains(p) && Hex.Neighbours(p.x, p.y).Any(open.Contains)).ToList();
-    }
+    public static List<(int x, int y)> Front(this Draft d) => Solver.Front(d.Canvas, Solver.Reachable(d.Canvas));
 
     /// <summary>Turns the open colour cells of the front into <paramref name="cell"/>, each with the given chance.</summary>
     public static Draft FrontTo(this Draft d, Cell cell, double chance = 1, Func<int, int, bool>? where = null)
