@@ -44,7 +44,7 @@ public static class Designer
     {
         var rng = new Rng(plan.Seed ?? (ulong)plan.Id * 0x2545F4914F6CDD1DUL + 0x1234567UL);
         var colours = plan.Colours ?? Progression.Colours(Progression.Stage(plan.Id));
-        var draft = new Draft(colours, rng);
+        var draft = new Draft(rng);
         plan.Paint(draft);
         var canvas = draft.Canvas;
         canvas.TrimBottom();

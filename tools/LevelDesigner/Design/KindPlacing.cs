@@ -17,15 +17,6 @@ public static class KindPlacing
         return d;
     }
 
-    /// <summary>Turns <paramref name="count"/> random open colour cells that pass the test into <paramref name="cell"/>.</summary>
-    public static Draft Sprinkle(this Draft d, Cell cell, int count, Func<int, int, bool>? where = null)
-    {
-        var spots = d.Canvas.Occupied().Where(p => d[p.x, p.y] == Cell.Colour && (where?.Invoke(p.x, p.y) ?? true)).ToList();
-        d.Rng.Shuffle(spots);
-        foreach (var (x, y) in spots.Take(count)) d[x, y] = cell;
-        return d;
-    }
-
     /// <summary>Puts one magic bubble on each given line, on a cell of the front when the line has one.</summary>
     public static Draft MagicOn(this Draft d, params int[] lines)
     {
