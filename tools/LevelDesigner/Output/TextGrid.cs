@@ -1,5 +1,6 @@
 using System.Text;
 using LevelDesigner.Levels;
+using LevelDesigner.Rules;
 
 namespace LevelDesigner.Output;
 
@@ -12,7 +13,7 @@ public static class TextGrid
         var s = level.Stats;
         return $"#{level.Id} {level.Plan.Name}: {s.Bubbles} bubbles, {s.Lines} lines, {s.Colours} colours, " +
             $"{s.Clusters} groups ({s.Grouped:P0} grouped), {s.Dragons} dragons, work {s.Work}, deepest {s.Deepest}, " +
-            $"rounds {s.Rescue.Rounds}, shots {level.Shots}+12";
+            $"rounds {s.Rescue.Rounds}, shots {level.Shots}+{ShotRule.GameExtra}";
     }
 
     public static string Draw(DesignedLevel level)
