@@ -45,9 +45,11 @@ public sealed class Tweens
     {
         running.AddRange(added);
         added.Clear();
-        // Completions may add or cancel tweens: walk a snapshot, remove finished ones afterwards.
-        foreach (var t in running.ToArray())
+        // A completion's new tween waits in 'added' and a cancel only marks, so this list never changes
+        // under the walk and needs no copy; finished tweens are removed afterwards.
+        for (var i = 0; i < running.Count; i++)
         {
+            var t = running[i];
             if (t.Dead) continue;
             if (t.Target != null && !SceneObject.Exists(t.Target)) { t.Dead = true; continue; }
             if (!t.Advance(clock.Time)) continue;
