@@ -41,12 +41,19 @@ sealed class UiLayout
     }
 
     /// <summary>Enabled canvases of active objects that sit under no other canvas, by sort order (ties: creation order).</summary>
-    public static IEnumerable<UiCanvas> RootCanvases(Scene scene) =>
-        scene.ComponentsInOrder
-            .OfType<UiCanvas>()
-            .Where(c => !c.IsRemoved && c.Enabled && c.Owner.ActiveInHierarchy && CanvasAbove(c.Owner.Parent) == null)
-            .OrderBy(c => c.SortOrder)
-            .ToList();
+    public static List<UiCanvas> RootCanvases(Scene scene)
+    {
+        var roots = new List<UiCanvas>();
+        foreach (var c in scene.ComponentsInOrder)
+        {
+            if (c is not UiCanvas canvas || c.IsRemoved || !c.Enabled || !c.Owner.ActiveInHierarchy || CanvasAbove(c.Owner.Parent) != null) continue;
+            // Placed after every canvas of the same or a lower order, which keeps creation order on ties.
+            var at = roots.Count;
+            while (at > 0 && roots[at - 1].SortOrder > canvas.SortOrder) at--;
+            roots.Insert(at, canvas);
+        }
+        return roots;
+    }
 
     /// <summary>The canvas an object lives under (on itself or an ancestor), or null.</summary>
     public static UiCanvas? CanvasAbove(SceneObject? obj)
@@ -80,15 +87,16 @@ sealed class UiLayout
         var position = root ? Vector2.Zero : parentPosition + parentScale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
         var scale = root ? Vector2.One : parentScale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
         if (!root) rotation += t.LocalRotation;
-        foreach (var group in obj.GetComponents<UIGroup>())
+        // Plain loops over the object's own lists: the layout is made twice a frame.
+        foreach (var c in obj.components)
         {
-            if (!group.Enabled) continue;
+            if (c is not UIGroup group || c.IsRemoved || !group.Enabled) continue;
             alpha *= Math.Clamp(group.Alpha, 0, 1);
             if (!group.BlocksRaycasts || !group.Interactable) touchable = false;
         }
-        foreach (var element in obj.GetComponents<UiElement>())
+        foreach (var c in obj.components)
         {
-            if (!element.Enabled) continue;
+            if (c is not UiElement element || c.IsRemoved || !element.Enabled) continue;
             var size = Vector2.Abs(element.Size * scale);
             element.CanvasCentre = position;
             element.CanvasSize = size;
@@ -100,7 +108,7 @@ sealed class UiLayout
             element.Touchable = touchable;
             Elements.Add((element, canvas));
         }
-        foreach (var child in t.Children.ToArray())
-            Visit(child.Owner, canvas, position, scale, alpha, rotation, touchable, root: false);
+        for (var i = 0; i < t.ChildCount; i++)
+            Visit(t.GetChild(i).Owner, canvas, position, scale, alpha, rotation, touchable, root: false);
     }
 }
