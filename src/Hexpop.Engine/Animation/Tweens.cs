@@ -73,8 +73,8 @@ public sealed class Tweens
         public bool Advance(double now)
         {
             var elapsed = now - StartedAt;
-            // Timed waits and tweens share one tolerance, so 0.5 s ends at frame 30 as a wait does.
-            var done = elapsed + 1e-6 >= seconds;
+            // The tolerance of timed waits, so 0.5 s ends at frame 30 as a wait does.
+            var done = elapsed + Clock.Tolerance >= seconds;
             if (scale is { } to)
             {
                 if (!begun) { from = Target!.Transform.LocalScale; begun = true; }
