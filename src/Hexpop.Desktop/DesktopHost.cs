@@ -33,11 +33,6 @@ public sealed class DesktopHost
     volatile bool interrupted;
     RaylibAudioDevice? audio;
 
-    public DesktopHost(GameEngine engine, DesktopSettings settings, InputScript? script = null)
-        : this(engine, settings, script == null ? null : new ScriptInput(script))
-    {
-    }
-
     public DesktopHost(GameEngine engine, DesktopSettings settings, IInputSource? source)
     {
         this.engine = engine;

@@ -1,3 +1,5 @@
+using Hexpop.Engine.UI;
+
 namespace Hexpop.Desktop;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Hexpop.Desktop;
 /// </summary>
 public static class Letterbox
 {
-    public const int ReferenceWidth = 480, ReferenceHeight = 800;
+    /// <summary>The interface canvas's shape, which the headless host also gives the camera.</summary>
+    public const int ReferenceWidth = (int)UiCanvas.ReferenceWidth, ReferenceHeight = (int)UiCanvas.ReferenceHeight;
 
     public static Viewport Fit(int windowWidth, int windowHeight)
     {

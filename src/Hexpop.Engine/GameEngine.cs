@@ -134,12 +134,20 @@ public sealed class GameEngine
     /// <summary>Step 5: draws the world back to front, then the interface.</summary>
     public void Render(IDrawCommands draw)
     {
-        var renderers = new List<WorldRenderer>();
+        drawOrder.Clear();
         foreach (var c in ActiveScene.ComponentsInOrder)
-            if (c is WorldRenderer r && !c.removed && c.Enabled && c.Owner.ActiveInHierarchy) renderers.Add(r);
-        // Stable: equal depths keep creation order.
-        var sorted = renderers.OrderByDescending(r => r.Transform.Position.Z).ToList();
-        foreach (var r in sorted) r.InvokeDraw(draw, Camera);
+            if (c is WorldRenderer r && !c.removed && c.Enabled && c.Owner.ActiveInHierarchy)
+                drawOrder.Add((r.Transform.Position.Z, drawOrder.Count, r));
+        // Deepest first; equal depths keep creation order.
+        drawOrder.Sort(static (a, b) =>
+        {
+            var deeper = b.z.CompareTo(a.z);
+            return deeper != 0 ? deeper : a.index.CompareTo(b.index);
+        });
+        foreach (var (_, _, r) in drawOrder) r.InvokeDraw(draw, Camera);
         Ui.Render(draw);
     }
+
+    // Kept between frames, so that drawing allocates nothing once the scene has settled.
+    readonly List<(float z, int index, WorldRenderer renderer)> drawOrder = new();
 }

@@ -38,13 +38,11 @@ public static class Designer
     /// </summary>
     public static string GenerousLevelFile() => LevelFileWriter.Write(Design(generous: true));
 
-    public static DesignedLevel Make(LevelPlan plan) => Make(plan, generous: false);
-
-    public static DesignedLevel Make(LevelPlan plan, bool generous)
+    public static DesignedLevel Make(LevelPlan plan, bool generous = false)
     {
         var rng = new Rng(plan.Seed ?? (ulong)plan.Id * 0x2545F4914F6CDD1DUL + 0x1234567UL);
         var colours = plan.Colours ?? Progression.Colours(Progression.Stage(plan.Id));
-        var draft = new Draft(colours, rng);
+        var draft = new Draft(rng);
         plan.Paint(draft);
         var canvas = draft.Canvas;
         canvas.TrimBottom();

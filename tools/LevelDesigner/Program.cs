@@ -22,7 +22,7 @@ try
     if (args.Length == 1 && args[0] == "--table")
     {
         foreach (var level in Designer.Design())
-            Console.WriteLine(TextGrid.Draw(level).Split('\n')[0]);
+            Console.WriteLine(TextGrid.Summary(level));
         return 0;
     }
     if (args.Length == 2 && args[0] == "--generous")

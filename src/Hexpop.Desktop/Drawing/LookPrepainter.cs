@@ -38,13 +38,15 @@ public sealed class LookPrepainter : IDisposable
     /// <summary>Any look painted ahead and not yet taken.</summary>
     public bool TryTakeAny(out string id, out PreparedLook look)
     {
-        foreach (var key in ready.Keys)
-            if (ready.TryRemove(key, out var found))
-            {
-                claimed[key] = true;
-                (id, look) = (key, found);
-                return true;
-            }
+        // Asked every frame: Keys would lock every bucket and copy them, even with nothing ready.
+        if (!ready.IsEmpty)
+            foreach (var (key, _) in ready)
+                if (ready.TryRemove(key, out var found))
+                {
+                    claimed[key] = true;
+                    (id, look) = (key, found);
+                    return true;
+                }
         (id, look) = ("", null!);
         return false;
     }

@@ -14,8 +14,6 @@ sealed class LookTextures(LookLibrary looks, Log log) : IDisposable
     readonly Dictionary<string, Texture2D?> cache = new();
     readonly LookPrepainter prepainter = new(looks);
 
-    public int Count => cache.Count;
-
     public Texture2D? Get(string id)
     {
         if (cache.TryGetValue(id, out var known)) return known;

@@ -42,8 +42,6 @@ sealed class TextFont : IDisposable
     // The built-in font is a small bitmap font that needs air between its letters.
     float Spacing(float size) => own ? 0 : size / 10;
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size));
-
     /// <summary>Draws one line; <paramref name="anchor"/> is the middle of the line's height at its aligned edge.</summary>
     public void Draw(string text, Vector2 anchor, float size, Rgba color, TextAlign align)
     {

@@ -18,8 +18,6 @@ sealed class TextTextures : IDisposable
     readonly Dictionary<string, Entry> cache = new();
     long frame;
 
-    public int Count => cache.Count;
-
     /// <summary>The texture of <paramref name="text"/> made with <paramref name="font"/> at its base size.</summary>
     public Texture2D Get(Font font, string text, float spacing)
     {
@@ -52,8 +50,10 @@ sealed class TextTextures : IDisposable
     {
         frame++;
         if (frame % SweepEvery != 0) return;
-        foreach (var (text, entry) in cache.Where(e => frame - e.Value.LastUsed > Unused).ToList())
+        // Removing the entry being enumerated is allowed, so the sweep needs no copy of the cache.
+        foreach (var (text, entry) in cache)
         {
+            if (frame - entry.LastUsed <= Unused) continue;
             Raylib.UnloadTexture(entry.Texture);
             cache.Remove(text);
         }

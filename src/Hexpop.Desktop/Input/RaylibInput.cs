@@ -13,6 +13,7 @@ sealed class RaylibInput
 {
     readonly TouchTracker touches = new();
     readonly PointerFilter pointer = new();
+    readonly List<(int, Vector2)> points = new();
 
     public void Read(InputState input, Viewport viewport)
     {
@@ -20,7 +21,7 @@ sealed class RaylibInput
         var down = pointer.Down(Raylib.IsMouseButtonDown(MouseButton.Left), viewport.Contains(mouse));
         input.SetPointer(mouse - viewport.Origin, down);
 
-        var points = new List<(int, Vector2)>();
+        points.Clear();
         var count = Raylib.GetTouchPointCount();
         for (var i = 0; i < count; i++)
             points.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i) - viewport.Origin));

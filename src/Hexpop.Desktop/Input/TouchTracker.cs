@@ -10,12 +10,15 @@ namespace Hexpop.Desktop.Input;
 /// </summary>
 public sealed class TouchTracker
 {
-    Dictionary<int, Vector2> previous = new();
+    // Called every frame: the two maps swap roles and the list is refilled, so nothing is allocated.
+    Dictionary<int, Vector2> previous = new(), now = new();
+    readonly List<Touch> touches = new();
 
+    /// <summary>The touches of this frame; the list is reused by the next call.</summary>
     public IReadOnlyList<Touch> Next(IReadOnlyList<(int id, Vector2 position)> current)
     {
-        var touches = new List<Touch>();
-        var now = new Dictionary<int, Vector2>();
+        touches.Clear();
+        now.Clear();
         foreach (var (id, position) in current)
         {
             if (!now.TryAdd(id, position)) continue;
@@ -26,7 +29,7 @@ public sealed class TouchTracker
         }
         foreach (var (id, position) in previous)
             if (!now.ContainsKey(id)) touches.Add(new Touch(id, position, TouchPhase.Ended));
-        previous = now;
+        (previous, now) = (now, previous);
         return touches;
     }
 }

@@ -11,8 +11,6 @@ public sealed class FrameProfile
 {
     readonly List<FrameSample> samples = [];
 
-    public IReadOnlyList<FrameSample> Samples => samples;
-
     public void Add(FrameSample sample) => samples.Add(sample);
 
     /// <param name="window">the window's size, for the heading</param>
@@ -42,8 +40,9 @@ public sealed class FrameProfile
     void Summary(StringBuilder text, string name, Func<FrameSample, double> measure)
     {
         var values = samples.Select(measure).ToList();
+        // Without frames the all-zero sample stands in for the slowest, so every column reads 0.
         var slowest = samples.Count == 0 ? default : samples.MaxBy(measure);
-        text.Append(Inv($"# {name,-8}{FrameStats.Median(values),9:0.000}{FrameStats.Percentile(values, 99),9:0.000}{(samples.Count == 0 ? 0 : measure(slowest)),9:0.000}  {slowest.Frame}\n"));
+        text.Append(Inv($"# {name,-8}{FrameStats.Median(values),9:0.000}{FrameStats.Percentile(values, 99),9:0.000}{measure(slowest),9:0.000}  {slowest.Frame}\n"));
     }
 
     static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

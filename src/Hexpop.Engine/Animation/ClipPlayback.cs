@@ -42,7 +42,7 @@ static class ClipPlayback
     public static void FireEvents(Component player, AnimationClip clip, double from, double to, bool includeFrom, Func<bool> stillCurrent)
     {
         if (clip.Events.Count == 0 || to < from) return;
-        var ordered = clip.Events.OrderBy(e => e.Time).ToList();
+        var ordered = InTimeOrder(clip.Events);
         if (!clip.Loop || clip.Length <= 0)
         {
             foreach (var e in ordered)
@@ -57,6 +57,17 @@ static class ClipPlayback
                 if (e.Time < 0 || e.Time > clip.Length) continue;
                 if (Crossed(cycle * clip.Length + e.Time, from, to, includeFrom) && !Send(player, clip, e.Method, stillCurrent)) return;
             }
+    }
+
+    /// <summary>
+    /// The events by time, equal times in the order given. Clips are nearly always built in time
+    /// order: then the list itself serves, and a playing clip costs no sorted copy each frame.
+    /// </summary>
+    static List<AnimationEvent> InTimeOrder(List<AnimationEvent> events)
+    {
+        for (var i = 1; i < events.Count; i++)
+            if (events[i].Time < events[i - 1].Time) return events.OrderBy(e => e.Time).ToList();
+        return events;
     }
 
     static bool Crossed(double at, double from, double to, bool includeFrom) =>

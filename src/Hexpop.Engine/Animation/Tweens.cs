@@ -45,9 +45,11 @@ public sealed class Tweens
     {
         running.AddRange(added);
         added.Clear();
-        // Completions may add or cancel tweens: walk a snapshot, remove finished ones afterwards.
-        foreach (var t in running.ToArray())
+        // A completion's new tween waits in 'added' and a cancel only marks, so this list never changes
+        // under the walk and needs no copy; finished tweens are removed afterwards.
+        for (var i = 0; i < running.Count; i++)
         {
+            var t = running[i];
             if (t.Dead) continue;
             if (t.Target != null && !SceneObject.Exists(t.Target)) { t.Dead = true; continue; }
             if (!t.Advance(clock.Time)) continue;
@@ -71,8 +73,8 @@ public sealed class Tweens
         public bool Advance(double now)
         {
             var elapsed = now - StartedAt;
-            // Timed waits and tweens share one tolerance, so 0.5 s ends at frame 30 as a wait does.
-            var done = elapsed + 1e-6 >= seconds;
+            // The tolerance of timed waits, so 0.5 s ends at frame 30 as a wait does.
+            var done = elapsed + Clock.Tolerance >= seconds;
             if (scale is { } to)
             {
                 if (!begun) { from = Target!.Transform.LocalScale; begun = true; }

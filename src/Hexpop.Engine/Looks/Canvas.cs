@@ -86,13 +86,12 @@ public sealed class Canvas
     public static Canvas FromBitmap(Bitmap bitmap)
     {
         var c = new Canvas(bitmap.Width, bitmap.Height);
-        var px = bitmap.Pixels;
-        for (var i = 0; i < c.Pixels.Length; i++)
-        {
-            var a = px[i * 4 + 3] / 255f;
-            if (a <= 0) continue;
-            c.Pixels[i] = new Vector4(px[i * 4] / 255f * a, px[i * 4 + 1] / 255f * a, px[i * 4 + 2] / 255f * a, a);
-        }
+        for (var y = 0; y < c.Height; y++)
+            for (var x = 0; x < c.Width; x++)
+            {
+                var p = bitmap[x, y];
+                if (p.A > 0) c.Pixels[y * c.Width + x] = ColorMath.Premultiply(p);
+            }
         c.MarkDirty(0, 0, c.Width, c.Height);
         return c;
     }

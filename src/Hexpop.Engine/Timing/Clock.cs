@@ -9,6 +9,8 @@ public sealed class Clock
 {
     public const int FramesPerSecond = 60;
     public const float FixedFrameTime = 1f / FramesPerSecond;
+    /// <summary>How close a time must come to count as reached; timed waits and tweens share it, so equal lengths end on the same frame.</summary>
+    internal const double Tolerance = 1e-6;
 
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long Frame { get; private set; }

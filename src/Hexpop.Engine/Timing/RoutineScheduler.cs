@@ -63,8 +63,8 @@ public sealed class RoutineScheduler
         return r.kind switch
         {
             Routine.WaitKind.NextFrame => true,
-            Routine.WaitKind.ScaledSeconds => clock.Time + 1e-6 >= r.resumeAt,
-            Routine.WaitKind.UnscaledSeconds => clock.UnscaledTime + 1e-6 >= r.resumeAt,
+            Routine.WaitKind.ScaledSeconds => clock.Time + Clock.Tolerance >= r.resumeAt,
+            Routine.WaitKind.UnscaledSeconds => clock.UnscaledTime + Clock.Tolerance >= r.resumeAt,
             Routine.WaitKind.Until => r.condition!(),
             Routine.WaitKind.Routine => r.awaited!.IsDone,
             _ => false,

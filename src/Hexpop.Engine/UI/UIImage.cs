@@ -8,7 +8,7 @@ public sealed class UIImage : UiElement
     public string Look = "";
     public Rgba Tint = Rgba.White;
 
-    protected override void Draw(IDrawCommands draw, UiCanvas canvas)
+    protected override void Draw(IDrawCommands draw)
     {
         var alpha = Tint.A / 255f * GroupAlpha;
         if (alpha <= 0 || ScreenSize.X < 0.01f || ScreenSize.Y < 0.01f) return;

@@ -11,7 +11,7 @@ public sealed class UILabel : UiElement
     public Rgba Color = Rgba.White;
     public TextAlign Align = TextAlign.Center;
 
-    protected override void Draw(IDrawCommands draw, UiCanvas canvas)
+    protected override void Draw(IDrawCommands draw)
     {
         var alpha = Color.A / 255f * GroupAlpha;
         var size = FontSize * ScreenScale.Y;

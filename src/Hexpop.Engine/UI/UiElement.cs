@@ -31,9 +31,9 @@ public abstract class UiElement : Component
     internal bool Touchable;
 
     /// <summary>Draws this element; called in hierarchy order, parents before children.</summary>
-    protected virtual void Draw(IDrawCommands draw, UiCanvas canvas) { }
+    protected virtual void Draw(IDrawCommands draw) { }
 
-    internal void InvokeDraw(IDrawCommands draw, UiCanvas canvas) => Draw(draw, canvas);
+    internal void InvokeDraw(IDrawCommands draw) => Draw(draw);
 
     internal bool Contains(Vector2 screen) =>
         MathF.Abs(screen.X - ScreenCentre.X) <= ScreenSize.X / 2 && MathF.Abs(screen.Y - ScreenCentre.Y) <= ScreenSize.Y / 2

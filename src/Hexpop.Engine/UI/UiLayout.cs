@@ -9,7 +9,7 @@ namespace Hexpop.Engine.UI;
 /// </summary>
 sealed class UiLayout
 {
-    public readonly List<(UiElement element, UiCanvas canvas)> Elements = new();
+    public readonly List<UiElement> Elements = new();
 
     UiLayout(float unit, Vector2 screenCentre)
     {
@@ -36,17 +36,24 @@ sealed class UiLayout
         var layout = new UiLayout(UnitFor(camera.ScreenWidth, camera.ScreenHeight), new Vector2(camera.ScreenWidth / 2, camera.ScreenHeight / 2));
         if (!withElements) return layout;
         foreach (var canvas in RootCanvases(engine.ActiveScene))
-            layout.Visit(canvas.Owner, canvas, Vector2.Zero, Vector2.One, 1, 0, true, root: true);
+            layout.Visit(canvas.Owner, Vector2.Zero, Vector2.One, 1, 0, true, root: true);
         return layout;
     }
 
     /// <summary>Enabled canvases of active objects that sit under no other canvas, by sort order (ties: creation order).</summary>
-    public static IEnumerable<UiCanvas> RootCanvases(Scene scene) =>
-        scene.ComponentsInOrder
-            .OfType<UiCanvas>()
-            .Where(c => !c.IsRemoved && c.Enabled && c.Owner.ActiveInHierarchy && CanvasAbove(c.Owner.Parent) == null)
-            .OrderBy(c => c.SortOrder)
-            .ToList();
+    public static List<UiCanvas> RootCanvases(Scene scene)
+    {
+        var roots = new List<UiCanvas>();
+        foreach (var c in scene.ComponentsInOrder)
+        {
+            if (c is not UiCanvas canvas || c.IsRemoved || !c.Enabled || !c.Owner.ActiveInHierarchy || CanvasAbove(c.Owner.Parent) != null) continue;
+            // Placed after every canvas of the same or a lower order, which keeps creation order on ties.
+            var at = roots.Count;
+            while (at > 0 && roots[at - 1].SortOrder > canvas.SortOrder) at--;
+            roots.Insert(at, canvas);
+        }
+        return roots;
+    }
 
     /// <summary>The canvas an object lives under (on itself or an ancestor), or null.</summary>
     public static UiCanvas? CanvasAbove(SceneObject? obj)
@@ -72,7 +79,7 @@ sealed class UiLayout
         return (position, scale);
     }
 
-    void Visit(SceneObject obj, UiCanvas canvas, Vector2 parentPosition, Vector2 parentScale, float alpha, float rotation, bool touchable, bool root)
+    void Visit(SceneObject obj, Vector2 parentPosition, Vector2 parentScale, float alpha, float rotation, bool touchable, bool root)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var t = obj.Transform;
@@ -80,15 +87,16 @@ sealed class UiLayout
         var position = root ? Vector2.Zero : parentPosition + parentScale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
         var scale = root ? Vector2.One : parentScale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
         if (!root) rotation += t.LocalRotation;
-        foreach (var group in obj.GetComponents<UIGroup>())
+        // Plain loops over the object's own lists: the layout is made twice a frame.
+        foreach (var c in obj.components)
         {
-            if (!group.Enabled) continue;
+            if (c is not UIGroup group || c.IsRemoved || !group.Enabled) continue;
             alpha *= Math.Clamp(group.Alpha, 0, 1);
             if (!group.BlocksRaycasts || !group.Interactable) touchable = false;
         }
-        foreach (var element in obj.GetComponents<UiElement>())
+        foreach (var c in obj.components)
         {
-            if (!element.Enabled) continue;
+            if (c is not UiElement element || c.IsRemoved || !element.Enabled) continue;
             var size = Vector2.Abs(element.Size * scale);
             element.CanvasCentre = position;
             element.CanvasSize = size;
@@ -98,9 +106,9 @@ sealed class UiLayout
             element.GroupAlpha = alpha;
             element.ScreenRotation = -rotation;
             element.Touchable = touchable;
-            Elements.Add((element, canvas));
+            Elements.Add(element);
         }
-        foreach (var child in t.Children.ToArray())
-            Visit(child.Owner, canvas, position, scale, alpha, rotation, touchable, root: false);
+        for (var i = 0; i < t.ChildCount; i++)
+            Visit(t.GetChild(i).Owner, position, scale, alpha, rotation, touchable, root: false);
     }
 }

@@ -50,7 +50,7 @@ public sealed class UiSystem
     {
         for (var i = layout.Elements.Count - 1; i >= 0; i--)
         {
-            var e = layout.Elements[i].element;
+            var e = layout.Elements[i];
             if (e.RaycastTarget && e.Touchable && e.Contains(screen)) return e;
         }
         return null;
@@ -66,7 +66,7 @@ public sealed class UiSystem
         if (began) Begin(layout, position, finger);
         if (press != null && !began) Hold(layout, position, dt);
         if (press != null && (ended || cancelled)) End(position, clicked: ended);
-        foreach (var (element, _) in layout.Elements)
+        foreach (var element in layout.Elements)
             if (element is UIScrollView view) view.Step(dt);
     }
 
@@ -155,8 +155,8 @@ public sealed class UiSystem
     /// <summary>Draws the interface of the active scene above the world.</summary>
     internal void Render(IDrawCommands draw)
     {
-        foreach (var (element, canvas) in UiLayout.Of(engine).Elements)
-            if (element.GroupAlpha > 0) element.InvokeDraw(draw, canvas);
+        foreach (var element in UiLayout.Of(engine).Elements)
+            if (element.GroupAlpha > 0) element.InvokeDraw(draw);
     }
 
     sealed class Press(int finger, Vector2 start, UIButton? button, UIScrollView? view)

@@ -109,21 +109,15 @@ public sealed class FieldSnapshot
         return largest;
     }
 
-    /// <summary>Dragons to rescue still on the field.</summary>
-    public int DragonCount()
-    {
-        var n = 0;
-        foreach (var b in Bubbles)
-            if (b.Dragon) n++;
-        return n;
-    }
-
-    /// <summary>World y of the lowest bubble, or the board's height when none is lower (the board's own measure).</summary>
-    public float LowestY()
+    /// <summary>
+    /// World y of the lowest bubble, or the board's height when none is lower (the board's own
+    /// measure), leaving out the bubbles marked in <paramref name="gone"/>.
+    /// </summary>
+    public float LowestY(bool[]? gone = null)
     {
         var lowest = BoardY;
-        foreach (var b in Bubbles)
-            if (b.World.Y < lowest) lowest = b.World.Y;
+        for (var i = 0; i < Bubbles.Count; i++)
+            if ((gone == null || !gone[i]) && Bubbles[i].World.Y < lowest) lowest = Bubbles[i].World.Y;
         return lowest;
     }
 }

@@ -1,5 +1,3 @@
-using Hexpop.Bubbles;
-
 namespace Hexpop.Autoplay;
 
 /// <summary>
@@ -81,15 +79,6 @@ public sealed class GridModel
         codes[i] = 0;
         dragons[i] = false;
         window[i] = false;
-    }
-
-    /// <summary>Dragons to rescue on the field.</summary>
-    public int DragonCount()
-    {
-        var n = 0;
-        foreach (var d in dragons)
-            if (d) n++;
-        return n;
     }
 
     /// <summary>The lowest occupied row (0 when empty).</summary>
@@ -175,7 +164,4 @@ public sealed class GridModel
             if (codes[i] != 0 && window[i] && !supported[i]) floating.Add(i);
         return floating;
     }
-
-    public static bool IsUnpoppable(int code) =>
-        code is BubbleCodes.Rock or BubbleCodes.Direction or BubbleCodes.Pencil;
 }

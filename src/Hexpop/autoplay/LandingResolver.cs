@@ -86,7 +86,7 @@ public static class LandingResolver
     {
         var links = model.Links;
         var reacted = false;
-        foreach (var n in links.Of(at).ToArray())
+        foreach (var n in links.Of(at))
         {
             var code = model.Code(n);
             if (code == BubbleCodes.Break)

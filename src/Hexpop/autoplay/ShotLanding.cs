@@ -9,6 +9,6 @@ public sealed record ShotLanding(int Column, int Row, IReadOnlyList<int> Passed,
 {
     public static readonly ShotLanding Nowhere = new(0, 0, [], [], 0, 0, true);
 
-    /// <summary>Two shots with the same key leave the same field behind.</summary>
-    public string Key => Lost ? "lost" : $"{Column},{Row}|{string.Join(',', Passed)}|{string.Join(',', AtRest)}";
+    /// <summary>Two shots with the same key leave the same field behind. Made once: the planner compares the keys of every sample.</summary>
+    public string Key { get; } = Lost ? "lost" : $"{Column},{Row}|{string.Join(',', Passed)}|{string.Join(',', AtRest)}";
 }

@@ -57,7 +57,7 @@ public static class ShotPredictor
                 var before = passed.Count;
                 takeIn = Contact(field, gone, p, dy, reduceY, passed);
                 for (var i = before; i < passed.Count; i++) gone[passed[i]] = true;
-                if (passed.Count > before) lowest = LowestOfRest(field, gone);
+                if (passed.Count > before) lowest = field.LowestY(gone);
             }
             if (takeIn) return Snap(field, gone, p, v, dy, passed, frame, bounces);
         }
@@ -93,15 +93,6 @@ public static class ShotPredictor
         for (var r = row - NearRows; r <= row + NearRows; r++) near.AddRange(field.Row(r));
         near.Sort();
         return near;
-    }
-
-    /// <summary>The board's measure of its lowest bubble once some have been passed through.</summary>
-    static float LowestOfRest(FieldSnapshot field, bool[] gone)
-    {
-        var lowest = field.BoardY;
-        for (var i = 0; i < gone.Length; i++)
-            if (!gone[i] && field.Bubbles[i].World.Y < lowest) lowest = field.Bubbles[i].World.Y;
-        return lowest;
     }
 
     /// <summary>The snap loop in the holder's space, then the contact test at the resting place.</summary>

@@ -11,7 +11,7 @@ namespace Hexpop.Cli;
 public static class CommandLine
 {
     /// <summary>Scene that --mode or --level open when --scene is not given.</summary>
-    public const string GameScene = "GameScene";
+    public const string GameScene = Scenes.GameSceneBuilder.Name;
 
     public const int MaxLevel = 100;
     public const int MinWindow = 64, MaxWindow = 16384;

@@ -21,8 +21,7 @@ static class BoosterBubbleLooks
 
     public static void Rainbow(Painter p)
     {
-        var ring = Palette.Rainbow.Select((c, i) => (i / (float)Palette.Rainbow.Length, c)).Append((1f, Palette.Rainbow[0])).ToArray();
-        p.Fill(BallArt.Disc, Paint.Conic(Vector2.Zero, -90, new ColorRamp(ring)), feather: BallArt.Soft);
+        p.Fill(BallArt.Disc, Paint.Conic(Vector2.Zero, -90, RainbowRing()), feather: BallArt.Soft);
         p.Fill(BallArt.Disc, Paint.Radial(new(-0.1f, -0.1f), 0.75f, new ColorRamp((0f, A(White, 0.95f)), (0.35f, A(White, 0.6f)), (1f, A(White, 0)))), BlendMode.Atop);
         BallArt.Rim(p, new Rgba(120, 70, 160), 0.8f);
         p.Shadow(Motifs.Twinkle(new(-0.02f, 0), 0.5f), new Rgba(150, 80, 200, 130), 0.1f, 0.03f, 0.05f, BlendMode.Atop);

@@ -119,8 +119,7 @@ static class EffectLooks
 
     static void RainbowRing(Painter p)
     {
-        var ring = Palette.Rainbow.Select((c, i) => (i / (float)Palette.Rainbow.Length, c)).Append((1f, Palette.Rainbow[0])).ToArray();
-        var conic = Paint.Conic(Vector2.Zero, -90, new ColorRamp(ring));
+        var conic = Paint.Conic(Vector2.Zero, -90, Palette.RainbowRing());
         p.Fill(Shape.Ring(Vector2.Zero, 0.72f, 0.36f), conic, opacity: 0.45f, feather: 0.2f);
         p.Fill(Shape.Ring(Vector2.Zero, 0.72f, 0.18f), conic, feather: 0.03f);
         p.Fill(Shape.Ring(Vector2.Zero, 0.72f, 0.05f), A(White, 0.85f), feather: 0.03f);

@@ -91,7 +91,7 @@ public static class LookIds
     public static IReadOnlyList<string> All { get; } = BuildAll();
 
     /// <summary>Slot of a colour index, wrapping like the palette rotation does.</summary>
-    static int Slot(int slot) => ((slot % Slots) + Slots) % Slots;
+    internal static int Slot(int slot) => ((slot % Slots) + Slots) % Slots;
 
     static string[] BuildAll()
     {

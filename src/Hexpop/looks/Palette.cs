@@ -1,4 +1,5 @@
 using Hexpop.Engine.Looks;
+using Hexpop.Engine.Looks.Fills;
 using Hexpop.Engine.Rendering;
 
 namespace Hexpop.Looks;
@@ -16,7 +17,7 @@ static class Palette
         new(255, 130, 20),   // orange, sun
     ];
 
-    public static Rgba Slot(int slot) => SlotColours[((slot % 6) + 6) % 6];
+    public static Rgba Slot(int slot) => SlotColours[LookIds.Slot(slot)];
 
     public static readonly Rgba Ink = new(52, 36, 72);
     public static readonly Rgba Cream = new(255, 248, 228);
@@ -46,4 +47,8 @@ static class Palette
     [
         new(255, 72, 88), new(255, 150, 40), new(255, 222, 60), new(90, 210, 90), new(60, 160, 255), new(150, 100, 240),
     ];
+
+    /// <summary>The rainbow spread round a full turn and closed back on red, for conic fills.</summary>
+    public static ColorRamp RainbowRing() =>
+        new(Rainbow.Select((c, i) => (i / (float)Rainbow.Length, c)).Append((1f, Rainbow[0])).ToArray());
 }

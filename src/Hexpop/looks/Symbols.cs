@@ -15,7 +15,7 @@ static class Symbols
 {
     static readonly Shape[] Outlines = [Heart(), StarShape(), Leaf(), Drop(), Moon(), Sun()];
 
-    public static Shape Outline(int slot) => Outlines[((slot % 6) + 6) % 6];
+    public static Shape Outline(int slot) => Outlines[LookIds.Slot(slot)];
 
     /// <summary>An embossed white symbol: sunk shadow, a darker keyline for contrast on light colours, a white face.</summary>
     public static void Draw(Painter p, int slot, Rgba colour, float opacity = 1)
@@ -24,7 +24,7 @@ static class Symbols
         p.Shadow(s, A(Deep(colour, 0.6f), 0.75f), 0.1f, 0.03f, 0.06f, BlendMode.Atop, opacity);
         p.Fill(s.Grow(0.045f), A(Deep(colour, 0.45f), 0.7f), BlendMode.Atop, opacity);
         p.Fill(s, Paint.Linear(new(0, -0.45f), new(0, 0.45f), new ColorRamp((0f, White), (0.55f, Light(colour, 0.88f)), (1f, Light(colour, 0.62f)))), BlendMode.Atop, opacity);
-        if (slot % 6 == 2)
+        if (LookIds.Slot(slot) == 2) // the leaf gets its vein
             p.Fill(Shape.Line(new(-0.2f, 0.2f), new(0.2f, -0.2f), 0.05f), A(Deep(colour, 0.2f), 0.8f), BlendMode.Atop, opacity);
     }
 

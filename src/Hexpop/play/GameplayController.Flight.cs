@@ -64,7 +64,9 @@ public sealed partial class GameplayController
     /// <summary>Advances every flying bubble one step, in the order they were fired.</summary>
     public void UpdateFlyingBubble()
     {
-        foreach (var b in _flyingBubble.ToArray())
-            if (Exists(b)) b.UpdateMove();
+        // A step never adds to the list nor takes from it (the board takes bubbles in later in the
+        // frame), so it is walked as it stands, without a copy each frame.
+        for (var i = 0; i < _flyingBubble.Count; i++)
+            if (Exists(_flyingBubble[i])) _flyingBubble[i].UpdateMove();
     }
 }

@@ -25,6 +25,9 @@ public sealed partial class GameplayController
     /// <summary>Shown while the creeping story field is in danger at its line.</summary>
     public SceneObject? DangerAlert;
 
+    /// <summary>The numbers the score and shots-left labels hold; none before their first refresh.</summary>
+    int? scoreShown, shotsShown;
+
     /// <summary>Lists a bubble to pop, unless it is already listed to pop or to fall.</summary>
     public void AddBubbleToKillList(Bubble b)
     {
@@ -67,9 +70,18 @@ public sealed partial class GameplayController
     {
         var game = GameManager.currentInstance;
         Score = game.CurrentScore;
-        if (txtCurScore != null) txtCurScore.Text = Score.ToString("n0", ScoreFormat);
+        // This runs every frame: the labels get new text only when their number changed.
+        if (txtCurScore != null && scoreShown != Score)
+        {
+            txtCurScore.Text = Score.ToString("n0", ScoreFormat);
+            scoreShown = Score;
+        }
         realMain = game.RemainBubbleShoot + (Exists(_loadedBubble) ? 1 : 0) + (Exists(_waitingBubble) ? 1 : 0);
-        if (txtBubble != null) txtBubble.Text = realMain.ToString(CultureInfo.InvariantCulture);
+        if (txtBubble != null && shotsShown != realMain)
+        {
+            txtBubble.Text = realMain.ToString(CultureInfo.InvariantCulture);
+            shotsShown = realMain;
+        }
         if (realMain == WarningShots && !showed)
         {
             showed = true;

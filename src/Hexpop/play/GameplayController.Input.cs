@@ -115,11 +115,6 @@ public sealed partial class GameplayController
         _usingArrow = false;
     }
 
-    /// <summary>A cancelled touch; nothing calls it, since a cancelled touch is reported as ended.</summary>
-    public void TouchCanceled(Vector3 p)
-    {
-    }
-
     /// <summary>
     /// Redraws the aim guide when asked while it is displayed, shows its highlight only then, and keeps
     /// the loaded bubble on its anchor while it is neither swapping nor gliding.

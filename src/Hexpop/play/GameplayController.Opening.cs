@@ -28,17 +28,12 @@ public sealed partial class GameplayController
         switch (GlobalData.gameMode)
         {
             case GlobalData.GameMode.CLASSIC_MODE:
-                _board = CreateBoard(ModeClassicPrefabs);
-                _board?.InitBubbleBoard();
-                StartLevelGame(game, _board?.Moves() ?? 0);
-                break;
             case GlobalData.GameMode.STORY_MODE:
             case GlobalData.GameMode.BONUS_MODE:
-                // Played on the level board like classic, each with its own level's shot count.
-                var board = CreateBoard(ModeClassicPrefabs) as BubbleBoard;
-                _board = board;
-                board?.InitBubbleBoard();
-                StartLevelGame(game, board?.LevelMoves() ?? 0);
+                // Every level mode plays on the level board, with the shot count under its own level key.
+                _board = CreateBoard(ModeClassicPrefabs);
+                _board?.InitBubbleBoard();
+                StartLevelGame(game, (_board as BubbleBoard)?.LevelMoves() ?? 0);
                 break;
             case GlobalData.GameMode.ENDLESS_MODE:
                 _board = CreateBoard(ModeEndlessPrefabs);

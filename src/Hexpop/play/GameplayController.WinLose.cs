@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Hexpop.Play;
 
 // Winning and losing: the board calls these. The game stops, the launcher character shows the
@@ -52,24 +50,5 @@ public sealed partial class GameplayController
     {
         WarningAlert?.SetActive(false);
         DangerAlert?.SetActive(false);
-    }
-
-    /// <summary>The continue step: the board is lifted and play resumes.</summary>
-    public IEnumerator playOnStory()
-    {
-        yield break;
-    }
-
-    public void ResetAllMessageReward()
-    {
-    }
-
-    /// <summary>Shows the reward message with the booster's picture (a look id).</summary>
-    public void HasRewardItem(string picture)
-    {
-    }
-
-    public void NoHasRewardItem()
-    {
     }
 }

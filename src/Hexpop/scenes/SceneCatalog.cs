@@ -7,7 +7,7 @@ namespace Hexpop.Scenes;
 public static class SceneCatalog
 {
     /// <summary>The scene a plain start opens, once the game registers it.</summary>
-    public const string StartupScene = "Startup";
+    public const string StartupScene = StartupSceneBuilder.Name;
 
     public static void RegisterAll(GameEngine engine)
     {

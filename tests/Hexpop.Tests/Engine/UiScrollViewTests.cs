@@ -26,9 +26,11 @@ public sealed class UiScrollViewTests
 
     float ContentY => content.Transform.LocalPosition.Y;
 
-    void Pointer(float y, bool down)
+    void Pointer(float y, bool down) => Pointer(240, y, down);
+
+    void Pointer(float x, float y, bool down)
     {
-        f.Engine.Input.SetPointer(new Vector2(240, y), down);
+        f.Engine.Input.SetPointer(new Vector2(x, y), down);
         f.Engine.Step();
     }
 
@@ -137,16 +139,11 @@ public sealed class UiScrollViewTests
         view.Vertical = false;
         view.Horizontal = true;
         content.Size = new Vector2(1440, 2400);
-        void At(float x, float y, bool down)
-        {
-            f.Engine.Input.SetPointer(new Vector2(x, y), down);
-            f.Engine.Step();
-        }
-        At(300, 400, true);
-        At(290, 400, true);
-        At(190, 300, true);
+        Pointer(300, 400, true);
+        Pointer(290, 400, true);
+        Pointer(190, 300, true);
         Assert.Equal(new Vector3(-100, -800, 0), content.Transform.LocalPosition);
-        At(-2000, 300, true);
+        Pointer(-2000, 300, true);
         Assert.Equal(-480, content.Transform.LocalPosition.X);
     }
 }

@@ -155,12 +155,15 @@ public sealed class UiTests
         Assert.Empty(calls);
     }
 
-    [Fact]
-    public void The_topmost_target_takes_the_press_and_a_blocking_panel_swallows_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_topmost_target_takes_the_press_so_a_blocking_panel_or_a_button_that_is_not_interactable_swallows_it(bool buttonOnTop)
     {
         var canvas = Canvas().Owner;
         Button(canvas, "below", 0, 0);
-        Element<UIImage>(canvas, "panel", 0, 0, 200, 200).RaycastTarget = true;
+        if (buttonOnTop) Button(canvas, "off", 0, 0).Interactable = false;
+        else Element<UIImage>(canvas, "panel", 0, 0, 200, 200).RaycastTarget = true;
         Pointer(240, 400, true);
         Assert.True(f.Engine.Ui.PointerOverUi);
         Pointer(240, 400, false);
@@ -182,18 +185,6 @@ public sealed class UiTests
         Button(popup.Owner, "inside", 0, 0);
         Tap(240, 400);
         Assert.Equal(new[] { "below press", "below release", "below click" }, calls);
-    }
-
-    [Fact]
-    public void A_button_that_is_not_interactable_blocks_like_a_panel_and_calls_nothing()
-    {
-        var canvas = Canvas().Owner;
-        Button(canvas, "below", 0, 0);
-        Button(canvas, "off", 0, 0).Interactable = false;
-        Pointer(240, 400, true);
-        Assert.True(f.Engine.Ui.PointerOverUi);
-        Pointer(240, 400, false);
-        Assert.Empty(calls);
     }
 
     [Fact]

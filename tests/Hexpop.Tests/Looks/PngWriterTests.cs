@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
 using Hexpop.Engine.Looks;
 using Hexpop.Engine.Rendering;
+using Hexpop.Tests.Window;
 
 namespace Hexpop.Tests.Looks;
 
@@ -26,7 +26,7 @@ public class PngWriterTests
         Assert.Equal(5, BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(4)));
         Assert.Equal(8, header[8]);
         Assert.Equal(6, header[9]);
-        Assert.Equal(bitmap.Pixels, Decode(chunks[1].data, 7, 5));
+        Assert.Equal(bitmap.Pixels, PngImage.Read(bytes).Rgba);
     }
 
     [Fact]
@@ -55,29 +55,6 @@ public class PngWriterTests
             at += 12 + length;
         }
         return list;
-    }
-
-    /// <summary>Inflates and unfilters image data (all five PNG row filters).</summary>
-    static byte[] Decode(byte[] idat, int width, int height)
-    {
-        using var z = new ZLibStream(new MemoryStream(idat), CompressionMode.Decompress);
-        using var raw = new MemoryStream();
-        z.CopyTo(raw);
-        var data = raw.ToArray();
-        var stride = width * 4;
-        var pixels = new byte[stride * height];
-        for (var y = 0; y < height; y++)
-        {
-            var filter = data[y * (stride + 1)];
-            for (var i = 0; i < stride; i++)
-            {
-                int a = i >= 4 ? pixels[y * stride + i - 4] : 0, b = y > 0 ? pixels[(y - 1) * stride + i] : 0, c = i >= 4 && y > 0 ? pixels[(y - 1) * stride + i - 4] : 0;
-                int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-                var pred = filter switch { 0 => 0, 1 => a, 2 => b, 3 => (a + b) / 2, 4 => pa <= pb && pa <= pc ? a : pb <= pc ? b : c, _ => throw new InvalidDataException($"filter {filter}") };
-                pixels[y * stride + i] = (byte)(data[y * (stride + 1) + 1 + i] + pred);
-            }
-        }
-        return pixels;
     }
 
     static uint Crc32(byte[] data)

@@ -10,26 +10,20 @@ public class ScoringTests
     GameplayController C => g.C;
     List<Bubble> BoardBubbles => g.F.Board._bubbleList;
 
-    [Fact]
-    public void A_bubble_listed_to_pop_and_then_to_fall_only_pops()
+    /// <summary>Whichever list takes a bubble first keeps it; listing it again, in either list, changes nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bubble_stays_in_the_list_it_was_put_in_first(bool dropFirst)
     {
         var b = BoardBubbles[0];
-        C.AddBubbleToKillList(b);
-        C.AddBubbleToDropList(b);
-        C.AddBubbleToKillList(b);
-        Assert.Equal([b], C.KillList);
-        Assert.Empty(C.DropList);
-    }
-
-    [Fact]
-    public void A_bubble_listed_to_fall_first_is_not_listed_to_pop_as_well()
-    {
-        var b = BoardBubbles[0];
-        C.AddBubbleToDropList(b);
-        C.AddBubbleToKillList(b);
-        C.AddBubbleToDropList(b);
-        Assert.Equal([b], C.DropList);
-        Assert.Empty(C.KillList);
+        Action<Bubble> first = dropFirst ? C.AddBubbleToDropList : C.AddBubbleToKillList;
+        Action<Bubble> second = dropFirst ? C.AddBubbleToKillList : C.AddBubbleToDropList;
+        first(b);
+        second(b);
+        first(b);
+        Assert.Equal([b], dropFirst ? C.DropList : C.KillList);
+        Assert.Empty(dropFirst ? C.KillList : C.DropList);
     }
 
     [Fact]

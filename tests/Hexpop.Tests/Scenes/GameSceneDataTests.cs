@@ -14,13 +14,19 @@ public class GameSceneDataTests
     readonly GameSceneFixture f = new GameSceneFixture().OpenIdle();
     BubblePrefabManager Registry => BubblePrefabManager._instance!;
 
+    /// <summary>The registry's template of every bubble look, colour slots first.</summary>
+    IEnumerable<SceneObject?> ShownParts()
+    {
+        var r = Registry;
+        return r.NormalBubblePrefabs.Concat(r.MagicBubblePrefabs).Concat(r.DragonBubblePrefabs)
+            .Concat(new[] { r.BubblePrefabs, r.RockBubblePrefabs, r.IceBubblePrefabs, r.BreakBubblePrefabs, r.RainbowBubblePrefabs,
+                r.BombBubblePrefabs, r.DirectionBubblePrefabs, r.SkillGreenBubblePrefabs, r.PencilBubblePrefabs });
+    }
+
     [Fact]
     public void Every_bubble_look_is_a_shown_part_with_its_three_clips_and_a_breaking_picture_at_child_zero()
     {
-        var r = Registry;
-        var templates = r.NormalBubblePrefabs.Concat(r.MagicBubblePrefabs).Concat(r.DragonBubblePrefabs)
-            .Concat(new[] { r.BubblePrefabs, r.RockBubblePrefabs, r.IceBubblePrefabs, r.BreakBubblePrefabs, r.RainbowBubblePrefabs,
-                r.BombBubblePrefabs, r.DirectionBubblePrefabs, r.SkillGreenBubblePrefabs, r.PencilBubblePrefabs }).ToList();
+        var templates = ShownParts().ToList();
         Assert.Equal(28, templates.Count);
         Assert.All(templates, t =>
         {
@@ -36,10 +42,8 @@ public class GameSceneDataTests
     {
         var r = Registry;
         var c = f.Controller;
-        var templates = r.NormalBubblePrefabs.Concat(r.MagicBubblePrefabs).Concat(r.DragonBubblePrefabs)
-            .Concat(new[] { r.BubblePrefabs, r.RockBubblePrefabs, r.IceBubblePrefabs, r.BreakBubblePrefabs, r.RainbowBubblePrefabs,
-                r.BombBubblePrefabs, r.DirectionBubblePrefabs, r.SkillGreenBubblePrefabs, r.PencilBubblePrefabs, r.EffBreakBubblePrefabs,
-                r.iceBreakerPrefabs, r.breakEggPrefab, r.bombEffPrefab, r.rainbowEffPrefab, r.magicEffPrefab, c.ModeClassicPrefabs, c.targetStar });
+        var templates = ShownParts().Concat(new[] { r.EffBreakBubblePrefabs,
+            r.iceBreakerPrefabs, r.breakEggPrefab, r.bombEffPrefab, r.rainbowEffPrefab, r.magicEffPrefab, c.ModeClassicPrefabs, c.targetStar });
         var objects = f.Scene.AllObjects().Concat(templates.SelectMany(t => t!.SelfAndDescendants())).ToList();
         var looks = objects.SelectMany(o => o.GetComponents<SpriteRenderer>().Select(s => s.Look))
             .Concat(objects.SelectMany(o => o.GetComponents<Hexpop.Engine.UI.UIImage>().Select(i => i.Look)))

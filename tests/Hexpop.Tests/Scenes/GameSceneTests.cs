@@ -1,7 +1,7 @@
 using System.Numerics;
-using System.Text;
 using System.Text.Json;
 using Hexpop.Bubbles;
+using Hexpop.Harness;
 using Hexpop.Play;
 using Hexpop.Tests.Fixtures;
 
@@ -87,15 +87,12 @@ public class GameSceneTests
         Assert.True(report.TryGetProperty("game", out _) && report.TryGetProperty("flags", out _));
     }
 
-    static JsonElement Write(Action<Utf8JsonWriter> write)
-    {
-        using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream))
+    /// <summary>The properties a state source writes, as the object the harness wraps them in.</summary>
+    static JsonElement Write(Action<Utf8JsonWriter> write) =>
+        JsonDocument.Parse(JsonOutput.Document(json =>
         {
             json.WriteStartObject();
             write(json);
             json.WriteEndObject();
-        }
-        return JsonDocument.Parse(Encoding.UTF8.GetString(stream.ToArray())).RootElement.Clone();
-    }
+        })).RootElement.Clone();
 }

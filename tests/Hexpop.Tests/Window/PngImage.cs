@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace Hexpop.Tests.Window;
 
-/// <summary>Reads the 8-bit RGB or RGBA, non-interlaced PNGs that the window host writes, into RGBA pixels.</summary>
+/// <summary>Reads the 8-bit RGB or RGBA, non-interlaced PNGs that the window host and the engine write, into RGBA pixels.</summary>
 sealed class PngImage
 {
     PngImage(int width, int height, byte[] rgba) { Width = width; Height = height; Rgba = rgba; }
@@ -17,10 +17,12 @@ sealed class PngImage
         get { var i = (y * Width + x) * 4; return (Rgba[i], Rgba[i + 1], Rgba[i + 2]); }
     }
 
-    public static PngImage Load(string path)
+    public static PngImage Load(string path) => Read(File.ReadAllBytes(path), path);
+
+    /// <param name="name">what the bytes are, for the error when they are not a PNG</param>
+    public static PngImage Read(byte[] data, string name = "the data")
     {
-        var data = File.ReadAllBytes(path);
-        if (!data.AsSpan(0, 8).SequenceEqual(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 })) throw new InvalidDataException($"{path} is not a PNG");
+        if (!data.AsSpan(0, 8).SequenceEqual(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 })) throw new InvalidDataException($"{name} is not a PNG");
         int width = 0, height = 0, channels = 0;
         using var compressed = new MemoryStream();
         for (var at = 8; at < data.Length;)

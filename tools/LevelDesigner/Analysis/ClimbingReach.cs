@@ -43,7 +43,8 @@ sealed class ClimbingReach
         {
             var (d, y, x) = queue.Min;
             queue.Remove(queue.Min);
-            if (parts.Of.TryGetValue((x, y), out var here))
+            var inPart = parts.Of.TryGetValue((x, y), out var here);
+            if (inPart)
             {
                 if (!reach.Cost.TryGetValue(here, out var known) || d < known)
                 {
@@ -56,11 +57,14 @@ sealed class ClimbingReach
             {
                 if (n.y > y) continue;
                 var step = 0;
-                if (parts.Of.TryGetValue(n, out var g) && !(parts.Of.TryGetValue((x, y), out var h) && h == g))
+                if (parts.Of.TryGetValue(n, out var g) && !(inPart && here == g))
                     step = parts.Price[g];
                 var nd = d + step;
-                if (best.TryGetValue(n, out var old) && old <= nd) continue;
-                if (best.ContainsKey(n)) queue.Remove((old, n.y, n.x));
+                if (best.TryGetValue(n, out var old))
+                {
+                    if (old <= nd) continue;
+                    queue.Remove((old, n.y, n.x));
+                }
                 best[n] = nd;
                 reach.from[n] = (x, y);
                 queue.Add((nd, n.y, n.x));

@@ -29,7 +29,7 @@ public static class Solver
                     changed = true;
                 }
             }
-            var exposed = canvas.Occupied().Where(p => !open.Contains(p) && Hex.Neighbours(p.x, p.y).Any(open.Contains)).ToList();
+            var exposed = Front(canvas, open);
             foreach (var p in exposed.Where(p => canvas[p.x, p.y].Kind == Kind.Magic))
                 for (var x = 0; x < Hex.Columns; x++)
                     if (canvas[x, p.y] is { IsEmpty: false, Kind: not Kind.Dragon }) canvas[x, p.y] = Cell.Fixed(0);
@@ -57,6 +57,10 @@ public static class Solver
         if (canvas[p.x, p.y].Kind == Kind.Dragon) round[p] = r;
         canvas[p.x, p.y] = Cell.Empty;
     }
+
+    /// <summary>The occupied cells beside <paramref name="open"/> ones, in reading order: what a shot from below can touch.</summary>
+    public static List<(int x, int y)> Front(Canvas canvas, HashSet<(int x, int y)> open) =>
+        canvas.Occupied().Where(p => !open.Contains(p) && Hex.Neighbours(p.x, p.y).Any(open.Contains)).ToList();
 
     /// <summary>
     /// A cell by a side wall that no shot passes: a shot there flies on the wall's bounce line, which

@@ -23,12 +23,4 @@ public static class Hex
         foreach (var (nx, ny) in all)
             if (nx is >= 0 and < Columns && ny >= 0) yield return (nx, ny);
     }
-
-    /// <summary>Squared distance between two cell centres.</summary>
-    public static double Distance2(int x0, int y0, int x1, int y1)
-    {
-        var dx = CentreX(x0, y0) - CentreX(x1, y1);
-        var dy = CentreY(y0) - CentreY(y1);
-        return dx * dx + dy * dy;
-    }
 }

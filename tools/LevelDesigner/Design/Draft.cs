@@ -3,15 +3,14 @@ using LevelDesigner.Core;
 namespace LevelDesigner.Design;
 
 /// <summary>
-/// The working state of one level while its plan paints it: the canvas, the level's random source and
-/// its number of colours. Painting calls return the draft so that a plan reads as a short list of steps.
+/// The working state of one level while its plan paints it: the canvas and the level's random source.
+/// Painting calls return the draft so that a plan reads as a short list of steps.
 /// Shapes are given by cell centres (x in cell widths, y in cell widths downward, see <see cref="Hex"/>).
 /// </summary>
-public sealed class Draft(int colours, Rng rng)
+public sealed class Draft(Rng rng)
 {
     public Canvas Canvas { get; } = new();
     public Rng Rng { get; } = rng;
-    public int Colours { get; } = colours;
 
     public Cell this[int x, int y]
     {

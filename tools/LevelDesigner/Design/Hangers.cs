@@ -2,7 +2,7 @@ using LevelDesigner.Core;
 
 namespace LevelDesigner.Design;
 
-/// <summary>Things that hang: blobs on threads, cups that hold a dragon, shelves on posts.</summary>
+/// <summary>Things that hang: blobs on threads and cups that hold a dragon.</summary>
 public static class Hangers
 {
     /// <summary>A round blob around the centre of cell (x, y), radius in cell widths.</summary>
@@ -22,13 +22,5 @@ public static class Hangers
         foreach (var (nx, ny) in Hex.Neighbours(x, y))
             if (ny >= y) d[nx, ny] = wall;
         return d.Dragons((x, y));
-    }
-
-    /// <summary>A horizontal shelf from x0 to x1 on line y, with posts of <paramref name="post"/> up to line 0 at the given columns.</summary>
-    public static Draft Shelf(this Draft d, int y, int x0, int x1, Cell shelf, Cell post, params int[] posts)
-    {
-        d.Line(y, shelf, x0, x1);
-        foreach (var x in posts) d.Column(x, 0, y, post);
-        return d;
     }
 }

@@ -7,28 +7,11 @@ namespace LevelDesigner.Design;
 public static class KindPlacing
 {
     /// <summary>Occupied cells a shot from below can touch now.</summary>
-    public static List<(int x, int y)> Front(this Draft d)
-    {
-        var open = Solver.Reachable(d.Canvas);
-        return d.Canvas.Occupied().Where(p => !open.Contains(p) && Hex.Neighbours(p.x, p.y).Any(open.Contains)).ToList();
-    }
+    public static List<(int x, int y)> Front(this Draft d) => Solver.Front(d.Canvas, Solver.Reachable(d.Canvas));
 
     /// <summary>Turns the open colour cells of the front into <paramref name="cell"/>, each with the given chance.</summary>
-    public static Draft FrontTo(this Draft d, Cell cell, double chance = 1, Func<int, int, bool>? where = null)
-    {
-        foreach (var (x, y) in d.Front())
-            if (d[x, y] == Cell.Colour && (where?.Invoke(x, y) ?? true) && d.Rng.Chance(chance)) d[x, y] = cell;
-        return d;
-    }
-
-    /// <summary>Turns <paramref name="count"/> random open colour cells that pass the test into <paramref name="cell"/>.</summary>
-    public static Draft Sprinkle(this Draft d, Cell cell, int count, Func<int, int, bool>? where = null)
-    {
-        var spots = d.Canvas.Occupied().Where(p => d[p.x, p.y] == Cell.Colour && (where?.Invoke(p.x, p.y) ?? true)).ToList();
-        d.Rng.Shuffle(spots);
-        foreach (var (x, y) in spots.Take(count)) d[x, y] = cell;
-        return d;
-    }
+    public static Draft FrontTo(this Draft d, Cell cell, double chance = 1, Func<int, int, bool>? where = null) =>
+        d.Turn(d.Front(), cell, chance, where);
 
     /// <summary>Puts one magic bubble on each given line, on a cell of the front when the line has one.</summary>
     public static Draft MagicOn(this Draft d, params int[] lines)
@@ -45,9 +28,12 @@ public static class KindPlacing
     }
 
     /// <summary>Turns each open colour cell that passes the test into <paramref name="cell"/> with the given chance.</summary>
-    public static Draft Flecks(this Draft d, Cell cell, double chance, Func<int, int, bool>? where = null)
+    public static Draft Flecks(this Draft d, Cell cell, double chance, Func<int, int, bool>? where = null) =>
+        d.Turn(d.Canvas.Occupied().ToList(), cell, chance, where);
+
+    static Draft Turn(this Draft d, List<(int x, int y)> cells, Cell cell, double chance, Func<int, int, bool>? where)
     {
-        foreach (var (x, y) in d.Canvas.Occupied().ToList())
+        foreach (var (x, y) in cells)
             if (d[x, y] == Cell.Colour && (where?.Invoke(x, y) ?? true) && d.Rng.Chance(chance)) d[x, y] = cell;
         return d;
     }

@@ -6,7 +6,7 @@ namespace LevelDesigner.Levels;
 /// <summary>Levels 41–50, the quarry: rocks to dig round, cut loose or spell away.</summary>
 public static class Chapter5
 {
-    static readonly Cell Rock = Cell.Rock, Ice = Cell.Ice, Egg = Cell.Egg, Plain = Cell.Plain, Magic = Cell.Magic;
+    static readonly Cell Rock = Cell.Rock, Ice = Cell.Ice, Egg = Cell.Egg, Magic = Cell.Magic;
 
     public static IEnumerable<LevelPlan> Plans() =>
     [

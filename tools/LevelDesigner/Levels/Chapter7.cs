@@ -6,8 +6,7 @@ namespace LevelDesigner.Levels;
 /// <summary>Levels 61–70, the workshop: direction and pencil bubbles as tools and frames, eggs as spare parts.</summary>
 public static class Chapter7
 {
-    static readonly Cell Rock = Cell.Rock, Ice = Cell.Ice, Egg = Cell.Egg, Plain = Cell.Plain,
-        Pointer = Cell.Direction, Pencil = Cell.Pencil;
+    static readonly Cell Rock = Cell.Rock, Ice = Cell.Ice, Egg = Cell.Egg, Pointer = Cell.Direction, Pencil = Cell.Pencil;
 
     public static IEnumerable<LevelPlan> Plans() =>
     [
