@@ -35,7 +35,7 @@ public static class LandingResolver
 
         if (!links.Contains(landing.Column, landing.Row)) return new LandingResult(model, -1, freed, 0, 0, false, false, 0);
         var at = links.Index(landing.Column, landing.Row);
-        var special = IsSpecial(shot);
+        var special = BubbleCodes.IsBooster(shot);
         var hasNeighbour = links.Of(at).Any(model.Occupied);
         if (special && !hasNeighbour) return Fall(model, at, freed, 0, removedAny, false, false, 0);
 
@@ -147,6 +147,4 @@ public static class LandingResolver
         }
         return popped;
     }
-
-    static bool IsSpecial(int code) => code is BubbleCodes.Rainbow or BubbleCodes.Bomb or BubbleCodes.Skill;
 }

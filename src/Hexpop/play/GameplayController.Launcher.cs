@@ -110,12 +110,12 @@ public sealed partial class GameplayController
         if (Exists(_waitingBubble))
         {
             var code = _waitingBubble!.ID;
-            if (!BoardHolds(board, code) || IsBoosterCode(code)) _waitingBubble.SetBubbleColor(_board.GetRandomColor(), false, 0);
+            if (!BoardHolds(board, code) || BubbleCodes.IsBooster(code)) _waitingBubble.SetBubbleColor(_board.GetRandomColor(), false, 0);
         }
         if (Exists(_loadedBubble))
         {
             var code = _loadedBubble!.ID;
-            if (!BoardHolds(board, code) && !IsBoosterCode(code) && !GameEnded) _loadedBubble.SetBubbleColor(_board.GetRandomColor(), false, 0);
+            if (!BoardHolds(board, code) && !BubbleCodes.IsBooster(code) && !GameEnded) _loadedBubble.SetBubbleColor(_board.GetRandomColor(), false, 0);
         }
         needUpdateBullet = false;
         if (Exists(_loadedBubble)) _shootArrow?.UpdateDotColor(_loadedBubble!.ID);
@@ -127,9 +127,6 @@ public sealed partial class GameplayController
             if (Exists(b) && b.ID == code) return true;
         return false;
     }
-
-    /// <summary>Rainbow, bomb and skill bubbles: the colour re-check treats them apart.</summary>
-    static bool IsBoosterCode(int code) => code == BubbleCodes.Rainbow || code == BubbleCodes.Bomb || code == BubbleCodes.Skill;
 
     /// <summary>Sets the launcher character to the named state ("state1"…"state4"), looping or not.</summary>
     public void SetState(string name, bool isLoop)
