@@ -8,6 +8,11 @@ namespace Hexpop.Engine.UI;
 public sealed class UIButton : UiElement
 {
     public bool Interactable = true;
+    /// <summary>
+    /// Name of the game operation the button calls (for example "NextLevel"): scripts tap buttons by
+    /// it, and keyboard focus and the state dump name buttons by it. Null for a button that calls none.
+    /// </summary>
+    public string? Operation;
     public Action? OnPress;
     public Action? OnRelease;
     public Action? OnClick;

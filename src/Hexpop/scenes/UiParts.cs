@@ -35,4 +35,18 @@ static class UiParts
         label.Transform.LocalPosition = new Vector3(at, 0);
         return label;
     }
+
+    /// <summary>
+    /// A button drawn as <paramref name="look"/>, bound to the game operation <paramref name="operation"/>
+    /// (the name scripts tap it by) and calling <paramref name="onClick"/> when a press ends over it.
+    /// </summary>
+    public static UIButton Button(Scene scene, SceneObject parent, string name, string operation, string look, Vector2 at, Vector2 size, Action onClick)
+    {
+        var image = Image(scene, parent, name, look, at, size);
+        var button = image.Owner.AddComponent<UIButton>();
+        button.Size = size;
+        button.Operation = operation;
+        button.OnClick = onClick;
+        return button;
+    }
 }

@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Level;
 using Hexpop.Play;
+using Hexpop.Services;
 
 namespace Hexpop.Tests.Fixtures;
 
@@ -32,6 +33,8 @@ static class GameStatics
         Bubble.dem = 0;
         Bubble.delayDrop = 0;
         BubblePrefabManager._instance = null;
+        SoundController.sound = null;
+        MusicController.music = null;
         _ = new GameManager();
     }
 }
