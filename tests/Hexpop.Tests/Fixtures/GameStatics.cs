@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Level;
 using Hexpop.Play;
+using Hexpop.Screens;
 using Hexpop.Services;
 
 namespace Hexpop.Tests.Fixtures;
@@ -35,6 +36,10 @@ static class GameStatics
         BubblePrefabManager._instance = null;
         SoundController.sound = null;
         MusicController.music = null;
+        ThirdPartyLibs.instance = null;
+        ThirdPartyLibs.numberPassToRate = 15;
+        ThirdPartyLibs.ConnectionProbe = null;
+        CreateButton.StartPointIndex = -1;
         _ = new GameManager();
     }
 }
