@@ -74,6 +74,17 @@ public sealed class IntStore
         dirty = true;
     }
 
+    /// <summary>
+    /// Adds <paramref name="delta"/> to the stored value (default 0) and returns the new value; the sum
+    /// stops at the ends of the 32-bit range instead of wrapping round to the other sign.
+    /// </summary>
+    public int Add(string key, int delta)
+    {
+        var sum = Math.Clamp((long)Get(key) + delta, int.MinValue, int.MaxValue);
+        Set(key, (int)sum);
+        return (int)sum;
+    }
+
     /// <summary>Every key of the store with its value, those read from the file and those written since.</summary>
     public IReadOnlyDictionary<string, int> Values => values;
 
