@@ -42,7 +42,7 @@ public static class Benchmark
         var engine = new GameEngine();
         SceneCatalog.RegisterAll(engine);
         engine.Scenes.LoadNow(scene);
-        var host = new HeadlessHost(engine);
+        var host = new HeadlessHost(engine) { Draw = NullDrawCommands.Instance };
         host.Run(WarmUpFrames);
         var times = new List<double>();
         for (var i = 0; i < Runs; i++)
