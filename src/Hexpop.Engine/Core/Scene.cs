@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Engine.UI;
 
 namespace Hexpop.Engine;
 
@@ -11,6 +12,7 @@ public sealed class Scene
 {
     readonly List<SceneObject> roots = new();
     readonly List<Component> components = new();
+    readonly List<UiCanvas> canvases = new();
     readonly List<(SceneObject obj, double at)> pendingDestroy = new();
     long nextOrder;
 
@@ -24,6 +26,8 @@ public sealed class Scene
     public string Name { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
     internal List<Component> ComponentsInOrder => components;
+    /// <summary>The canvases of the scene, in component order.</summary>
+    internal List<UiCanvas> Canvases => canvases;
 
     /// <summary>Creates an empty active object in this scene, optionally under a parent (local placement).</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
@@ -86,6 +90,21 @@ public sealed class Scene
         if (c.order != 0) return;
         c.order = ++nextOrder;
         components.Add(c);
+        if (c is UiCanvas canvas)
+        {
+            canvases.Add(canvas);
+            Engine.Ui.HierarchyChanged();
+        }
+        if (c.ShapesLayout) Engine.Ui.Invalidate();
+    }
+
+    /// <summary>Whether <paramref name="obj"/> is a canvas's object or above one.</summary>
+    internal bool HoldsCanvas(SceneObject obj)
+    {
+        foreach (var canvas in canvases)
+            for (var o = canvas.Owner; o != null; o = o.Parent)
+                if (o == obj) return true;
+        return false;
     }
 
     /// <summary>Top-level objects keep a list of their own so that the host can walk the scene.</summary>
@@ -131,6 +150,7 @@ public sealed class Scene
     {
         if (obj.IsDestroyed) return;
         var all = obj.SelfAndDescendants().ToList();
+        var layout = false;
         foreach (var o in all)
         {
             foreach (var c in o.components)
@@ -138,12 +158,16 @@ public sealed class Scene
                 Engine.Routines.StopAll(c);
                 if (c.awoken && !c.removed) c.InvokeDestroy();
                 c.removed = true;
+                layout |= c.ShapesLayout;
             }
         }
         foreach (var o in all) { o.IsDestroyed = true; o.IsDestroyPending = false; }
         if (obj.Parent != null) obj.Transform.Parent!.DetachChild(obj.Transform);
         roots.Remove(obj);
         components.RemoveAll(c => c.removed);
+        canvases.RemoveAll(c => c.removed);
+        Engine.Ui.HierarchyChanged();
+        if (layout) Engine.Ui.Invalidate();
     }
 
     /// <summary>Removes everything that does not survive loads; survivors are returned.</summary>

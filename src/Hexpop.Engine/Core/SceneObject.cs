@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Engine.UI;
 
 namespace Hexpop.Engine;
 
@@ -15,6 +16,9 @@ public sealed class SceneObject
     internal readonly List<Component> components = new();
     bool activeSelf = true;
     bool activeInHierarchyCache;
+    // Whether a canvas is on this object or above it, as of the interface layer's hierarchy stamp.
+    long canvasStamp = -1;
+    bool underCanvas;
 
     public SceneObject(string name = "Object")
     {
@@ -49,6 +53,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        if (Scene != null && TouchesUi) Scene.Engine.Ui.Invalidate();
         RefreshActivation();
     }
 
@@ -133,6 +138,29 @@ public sealed class SceneObject
 
     /// <summary>Convenience: world position.</summary>
     public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
+
+    /// <summary>A canvas is on this object or on one above it: the object is part of an interface tree.</summary>
+    internal bool UnderCanvas
+    {
+        get
+        {
+            if (Scene == null) return false;
+            var stamp = Scene.Engine.Ui.HierarchyStamp;
+            if (canvasStamp == stamp) return underCanvas;
+            underCanvas = GetComponent<UiCanvas>() != null || (Parent?.UnderCanvas ?? false);
+            canvasStamp = stamp;
+            return underCanvas;
+        }
+    }
+
+    /// <summary>Part of an interface tree, or above a canvas: its activity and place change the layout.</summary>
+    internal bool TouchesUi => UnderCanvas || (Scene?.HoldsCanvas(this) ?? false);
+
+    /// <summary>Called by the transform when its local placement changed.</summary>
+    internal void PlacementChanged()
+    {
+        if (Scene != null && UnderCanvas) Scene.Engine.Ui.Invalidate();
+    }
 
     internal void OnParentChanged()
     {

@@ -5,20 +5,52 @@ namespace Hexpop.Engine;
 /// <summary>
 /// Position, rotation about the depth axis (degrees) and scale of a scene object, local to its parent.
 /// World values are computed through the parent chain on every read; scenes are small enough that
-/// no caching is needed, and it keeps re-parenting trivially correct.
+/// no caching is needed, and it keeps re-parenting trivially correct. A change of an interface
+/// object's placement or of the hierarchy tells the interface layer that its layout is out of date.
 /// </summary>
 public sealed class Transform
 {
     readonly List<Transform> children = new();
+    Vector3 localPosition, localScale = Vector3.One;
+    float localRotation;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
     public Transform? Parent { get; private set; }
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (value.Equals(localPosition)) return;
+            localPosition = value;
+            Owner.PlacementChanged();
+        }
+    }
+
     /// <summary>Rotation about the depth axis in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (value.Equals(localRotation)) return;
+            localRotation = value;
+            Owner.PlacementChanged();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (value.Equals(localScale)) return;
+            localScale = value;
+            Owner.PlacementChanged();
+        }
+    }
 
     public int ChildCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
@@ -76,9 +108,16 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        var ui = Owner.Scene?.Engine.Ui;
+        var shownBefore = ui != null && Owner.TouchesUi;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        if (ui != null)
+        {
+            ui.HierarchyChanged();
+            if (shownBefore || Owner.TouchesUi) ui.Invalidate();
+        }
         if (worldPositionStays)
         {
             Position = position;
