@@ -40,13 +40,18 @@ public static class DragonReach
     /// The way in: for every cell, the cheapest cost from the open rows below the field, moving only
     /// along a row or up, as a straight shot climbs; a pocket open only upward is not entered.
     /// </summary>
-    public static int[] WayIn(GridModel model)
+    public static int[] WayIn(GridModel model) => (int[])WayInto(model).Clone();
+
+    /// <summary>As <see cref="WayIn"/>, into the grid's working array (valid until the next search).</summary>
+    static int[] WayInto(GridModel model)
     {
         var links = model.Links;
-        var cost = new int[model.Count];
+        var space = links.Searches;
+        var cost = space.Cost;
         Array.Fill(cost, int.MaxValue);
         // A bucket queue: costs are small whole numbers.
-        var buckets = new List<Queue<int>>();
+        var buckets = space.Buckets;
+        foreach (var bucket in buckets) bucket.Clear();
         void Push(int i, int c)
         {
             while (buckets.Count <= c) buckets.Add(new Queue<int>());
@@ -82,12 +87,13 @@ public static class DragonReach
     /// <summary>Sum over the dragons of the cheaper of the way in and the cut, each held to <see cref="Cap"/>.</summary>
     public static double Total(GridModel model, bool withCuts)
     {
-        var wayIn = WayIn(model);
+        var wayIn = WayInto(model);
         double total = 0;
         for (var i = 0; i < model.Count; i++)
         {
             if (!model.IsDragon(i)) continue;
             double cost = Math.Min(wayIn[i], Cap);
+            // The cut uses other working arrays than the way in, which stays valid.
             if (withCuts && cost > 1) cost = Math.Min(cost, ShotsPerCutBubble * Cut(model, i));
             total += cost;
         }
@@ -103,12 +109,18 @@ public static class DragonReach
     {
         var links = model.Links;
         var n = model.Count;
+        var space = links.Searches;
         // Node i is split into in (2i) and out (2i + 1); the capacity of a node is its in→out edge.
-        var flowThrough = new int[n];
-        var flow = new Dictionary<(int, int), int>();
+        var flowThrough = space.FlowThrough;
+        var flow = space.Flow;
+        var parent = space.Parent;
+        var queue = space.Queue;
+        Array.Clear(flowThrough);
+        Array.Clear(flow);
         int Capacity(int i) => i == dragon ? CutCap : CutCost(model.Code(i));
         bool IsAnchor(int i) => links.Cell(i).y == model.AnchorRow;
-        int Flow(int a, int b) => flow.TryGetValue((a, b), out var f) ? f : 0;
+        // Flow along the link a → b; none between cells that are not neighbours.
+        int Flow(int a, int b) => links.SlotOf(a, b) is var k and >= 0 ? flow[a * SearchSpace.Degree + k] : 0;
 
         // A dragon in the anchor row hangs by itself: only a shot through it frees it.
         if (IsAnchor(dragon)) return CutCap;
@@ -116,13 +128,14 @@ public static class DragonReach
         while (total < CutCap)
         {
             // Breadth-first search over split nodes in the residual graph, from the dragon's out-node.
-            var parent = new Dictionary<int, int> { [2 * dragon + 1] = -1 };
-            var queue = new Queue<int>();
-            queue.Enqueue(2 * dragon + 1);
+            Array.Fill(parent, Unseen, 0, 2 * n);
+            parent[2 * dragon + 1] = -1;
+            int head = 0, tail = 0;
+            queue[tail++] = 2 * dragon + 1;
             var end = -1;
-            while (queue.Count > 0 && end < 0)
+            while (head < tail && end < 0)
             {
-                var node = queue.Dequeue();
+                var node = queue[head++];
                 var i = node / 2;
                 if (node % 2 == 1)
                 {
@@ -130,21 +143,21 @@ public static class DragonReach
                     // out → the neighbours' in-nodes (links carry any flow), and back along its own in→out.
                     foreach (var j in links.Of(i))
                     {
-                        if (!model.Occupied(j) || parent.ContainsKey(2 * j)) continue;
+                        if (!model.Occupied(j) || parent[2 * j] != Unseen) continue;
                         parent[2 * j] = node;
-                        queue.Enqueue(2 * j);
+                        queue[tail++] = 2 * j;
                     }
-                    if (flowThrough[i] > 0 && !parent.ContainsKey(2 * i)) { parent[2 * i] = node; queue.Enqueue(2 * i); }
+                    if (flowThrough[i] > 0 && parent[2 * i] == Unseen) { parent[2 * i] = node; queue[tail++] = 2 * i; }
                 }
                 else
                 {
                     // in → out while the node has room, and back along flows that entered it.
-                    if (flowThrough[i] < Capacity(i) && !parent.ContainsKey(node + 1)) { parent[node + 1] = node; queue.Enqueue(node + 1); }
+                    if (flowThrough[i] < Capacity(i) && parent[node + 1] == Unseen) { parent[node + 1] = node; queue[tail++] = node + 1; }
                     foreach (var j in links.Of(i))
                     {
-                        if (Flow(j, i) <= 0 || parent.ContainsKey(2 * j + 1)) continue;
+                        if (Flow(j, i) <= 0 || parent[2 * j + 1] != Unseen) continue;
                         parent[2 * j + 1] = node;
-                        queue.Enqueue(2 * j + 1);
+                        queue[tail++] = 2 * j + 1;
                     }
                 }
             }
@@ -154,17 +167,14 @@ public static class DragonReach
                 var from = parent[node];
                 int a = from / 2, b = node / 2;
                 if (a == b) flowThrough[a] += node % 2 == 1 ? 1 : -1;
-                else if (from % 2 == 1) Add(flow, a, b, 1);
-                else Add(flow, b, a, -1);
+                else if (from % 2 == 1) flow[a * SearchSpace.Degree + links.SlotOf(a, b)] += 1;
+                else flow[b * SearchSpace.Degree + links.SlotOf(b, a)] -= 1;
             }
             total++;
         }
         return total;
     }
 
-    static void Add(Dictionary<(int, int), int> flow, int a, int b, int d)
-    {
-        var key = (a, b);
-        flow[key] = (flow.TryGetValue(key, out var f) ? f : 0) + d;
-    }
+    /// <summary>A node the search has not reached.</summary>
+    const int Unseen = int.MinValue;
 }

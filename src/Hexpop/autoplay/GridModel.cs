@@ -29,12 +29,14 @@ public sealed class GridModel
     public int Count => codes.Length;
 
     /// <summary>The model of a snapshot; its neighbour table is made for the snapshot's depth.</summary>
-    public static GridModel Of(FieldSnapshot field)
+    public static GridModel Of(FieldSnapshot field) => Of(field, new NeighbourTable(field.Board, RowsFor(field)));
+
+    /// <summary>Rows of the grid a model of the snapshot needs: down to its lowest bubble and some spare.</summary>
+    public static int RowsFor(FieldSnapshot field)
     {
         var depth = 0;
         foreach (var b in field.Bubbles) depth = Math.Max(depth, -b.Y);
-        var links = new NeighbourTable(field.Board, depth + 1 + SpareRows);
-        return Of(field, links);
+        return depth + 1 + SpareRows;
     }
 
     public static GridModel Of(FieldSnapshot field, NeighbourTable links)

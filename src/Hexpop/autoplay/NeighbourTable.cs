@@ -30,4 +30,12 @@ public sealed class NeighbourTable
     public int Index(int x, int y) => -y * Columns + x;
     public (int x, int y) Cell(int index) => (index % Columns, -(index / Columns));
     public int[] Of(int index) => neighbours[index];
+
+    /// <summary>Where <paramref name="other"/> stands among the neighbours of <paramref name="index"/>; −1 when it is none of them.</summary>
+    public int SlotOf(int index, int other) => Array.IndexOf(neighbours[index], other);
+
+    /// <summary>The searches' working arrays for this grid.</summary>
+    internal SearchSpace Searches => searches ??= new SearchSpace(Count);
+
+    SearchSpace? searches;
 }

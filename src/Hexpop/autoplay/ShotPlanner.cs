@@ -39,6 +39,8 @@ public sealed class ShotPlanner
     readonly GameRandom random;
     // Kept between decisions, so that a sweep does not grow lists anew.
     readonly List<Sample> samples = new(), ahead = new();
+    // The grids of one decision by their rows: the fields of a decision share the board's geometry.
+    readonly Dictionary<int, NeighbourTable> grids = new();
 
     public ShotPlanner(GameRandom random) => this.random = random;
 
@@ -55,9 +57,9 @@ public sealed class ShotPlanner
     }
 
     /// <summary>The judgement of the landings over one field, kept per landing and code.</summary>
-    sealed class Judge(FieldSnapshot field, PlayContext context)
+    sealed class Judge(FieldSnapshot field, PlayContext context, NeighbourTable links)
     {
-        readonly GridModel model = GridModel.Of(field);
+        readonly GridModel model = GridModel.Of(field, links);
         readonly Dictionary<(string, int), (LandingResult result, double score)> known = new();
         (double, double)? reach;
 
@@ -79,9 +81,10 @@ public sealed class ShotPlanner
     /// <summary>The chosen shot, or none when no direction can be aimed.</summary>
     public ShotPlan? Plan(PlanRequest request)
     {
+        grids.Clear();
         Sweep(request, request.Field, Step, samples);
         if (samples.Count == 0) return null;
-        var judge = new Judge(request.Field, request.Context);
+        var judge = JudgeOf(request.Field, request.Context);
         var codes = request.Waiting is { } w && w != request.Loaded && request.MaySwap ? new[] { request.Loaded, w } : new[] { request.Loaded };
 
         // The coarse sweep, then the best ranges again, finely.
@@ -132,12 +135,19 @@ public sealed class ShotPlanner
     {
         var field = request.Field.Foreseen(c.Result.After);
         var context = request.Context with { DragonsLeft = request.Context.DragonsLeft - c.Result.DragonsFreed };
-        var judge = new Judge(field, context);
+        var judge = JudgeOf(field, context);
         var best = double.NegativeInfinity;
         Sweep(request, field, AheadStep, ahead);
         foreach (var r in Ranges(ahead))
             best = Math.Max(best, judge.Of(r.First.Landing, code).score);
         return double.IsNegativeInfinity(best) ? 0 : best;
+    }
+
+    Judge JudgeOf(FieldSnapshot field, PlayContext context)
+    {
+        var rows = GridModel.RowsFor(field);
+        if (!grids.TryGetValue(rows, out var links)) grids[rows] = links = new NeighbourTable(field.Board, rows);
+        return new Judge(field, context, links);
     }
 
     static void Sweep(PlanRequest request, FieldSnapshot field, float step, List<Sample> samples)

@@ -1,0 +1,32 @@
+namespace Hexpop.Autoplay;
+
+/// <summary>
+/// Working arrays for the searches over one grid (<see cref="DragonReach"/>, the floating check),
+/// sized for its cells and kept with its <see cref="NeighbourTable"/>, so a search allocates
+/// nothing. One search at a time uses them.
+/// </summary>
+sealed class SearchSpace
+{
+    /// <summary>Most neighbours a cell has.</summary>
+    public const int Degree = 6;
+
+    public SearchSpace(int cells)
+    {
+        Cost = new int[cells];
+        FlowThrough = new int[cells];
+        Flow = new int[cells * Degree];
+        Parent = new int[2 * cells];
+        Queue = new int[2 * cells];
+        Marks = new bool[cells];
+    }
+
+    public int[] Cost { get; }
+    public int[] FlowThrough { get; }
+    /// <summary>Flow along the link from cell a to its k-th neighbour, at a × <see cref="Degree"/> + k.</summary>
+    public int[] Flow { get; }
+    public int[] Parent { get; }
+    public int[] Queue { get; }
+    public bool[] Marks { get; }
+    public List<int> Found { get; } = new();
+    public List<Queue<int>> Buckets { get; } = new();
+}
