@@ -108,19 +108,19 @@ public static class DragonReach
     public static int Cut(GridModel model, int dragon)
     {
         var links = model.Links;
-        var n = model.Count;
         var space = links.Searches;
         // Node i is split into in (2i) and out (2i + 1); the capacity of a node is its in→out edge.
+        // Flow along the link from a to its k-th neighbour is at a × Degree + k.
         var flowThrough = space.FlowThrough;
         var flow = space.Flow;
         var parent = space.Parent;
+        var seen = space.Seen;
         var queue = space.Queue;
         Array.Clear(flowThrough);
         Array.Clear(flow);
         int Capacity(int i) => i == dragon ? CutCap : CutCost(model.Code(i));
         bool IsAnchor(int i) => links.Cell(i).y == model.AnchorRow;
-        // Flow along the link a → b; none between cells that are not neighbours.
-        int Flow(int a, int b) => links.SlotOf(a, b) is var k and >= 0 ? flow[a * SearchSpace.Degree + k] : 0;
+        const int Degree = SearchSpace.Degree;
 
         // A dragon in the anchor row hangs by itself: only a shot through it frees it.
         if (IsAnchor(dragon)) return CutCap;
@@ -128,34 +128,41 @@ public static class DragonReach
         while (total < CutCap)
         {
             // Breadth-first search over split nodes in the residual graph, from the dragon's out-node.
-            Array.Fill(parent, Unseen, 0, 2 * n);
-            parent[2 * dragon + 1] = -1;
+            var search = space.NextSearch();
+            var root = 2 * dragon + 1;
+            seen[root] = search;
+            parent[root] = -1;
             int head = 0, tail = 0;
-            queue[tail++] = 2 * dragon + 1;
+            queue[tail++] = root;
             var end = -1;
             while (head < tail && end < 0)
             {
                 var node = queue[head++];
                 var i = node / 2;
+                var around = links.Of(i);
                 if (node % 2 == 1)
                 {
                     if (i != dragon && IsAnchor(i)) { end = node; break; }
                     // out → the neighbours' in-nodes (links carry any flow), and back along its own in→out.
-                    foreach (var j in links.Of(i))
+                    foreach (var j in around)
                     {
-                        if (!model.Occupied(j) || parent[2 * j] != Unseen) continue;
+                        if (!model.Occupied(j) || seen[2 * j] == search) continue;
+                        seen[2 * j] = search;
                         parent[2 * j] = node;
                         queue[tail++] = 2 * j;
                     }
-                    if (flowThrough[i] > 0 && parent[2 * i] == Unseen) { parent[2 * i] = node; queue[tail++] = 2 * i; }
+                    if (flowThrough[i] > 0 && seen[2 * i] != search) { seen[2 * i] = search; parent[2 * i] = node; queue[tail++] = 2 * i; }
                 }
                 else
                 {
                     // in → out while the node has room, and back along flows that entered it.
-                    if (flowThrough[i] < Capacity(i) && parent[node + 1] == Unseen) { parent[node + 1] = node; queue[tail++] = node + 1; }
-                    foreach (var j in links.Of(i))
+                    if (flowThrough[i] < Capacity(i) && seen[node + 1] != search) { seen[node + 1] = search; parent[node + 1] = node; queue[tail++] = node + 1; }
+                    var back = links.BackSlots(i);
+                    for (var k = 0; k < around.Length; k++)
                     {
-                        if (Flow(j, i) <= 0 || parent[2 * j + 1] != Unseen) continue;
+                        var j = around[k];
+                        if (back[k] < 0 || flow[j * Degree + back[k]] <= 0 || seen[2 * j + 1] == search) continue;
+                        seen[2 * j + 1] = search;
                         parent[2 * j + 1] = node;
                         queue[tail++] = 2 * j + 1;
                     }
@@ -167,14 +174,12 @@ public static class DragonReach
                 var from = parent[node];
                 int a = from / 2, b = node / 2;
                 if (a == b) flowThrough[a] += node % 2 == 1 ? 1 : -1;
-                else if (from % 2 == 1) flow[a * SearchSpace.Degree + links.SlotOf(a, b)] += 1;
-                else flow[b * SearchSpace.Degree + links.SlotOf(b, a)] -= 1;
+                else if (from % 2 == 1) flow[a * Degree + links.SlotOf(a, b)] += 1;
+                else flow[b * Degree + links.SlotOf(b, a)] -= 1;
             }
             total++;
         }
         return total;
     }
 
-    /// <summary>A node the search has not reached.</summary>
-    const int Unseen = int.MinValue;
 }

@@ -21,7 +21,12 @@ public sealed class NeighbourTable
             var (x, y) = Cell(i);
             neighbours[i] = geometry.NeighbourCells(x, y).Where(c => Contains(c.x, c.y)).Select(c => Index(c.x, c.y)).ToArray();
         }
+        back = new int[neighbours.Length][];
+        for (var i = 0; i < neighbours.Length; i++)
+            back[i] = Array.ConvertAll(neighbours[i], j => Array.IndexOf(neighbours[j], i));
     }
+
+    readonly int[][] back;
 
     public int Rows { get; }
     public int Count => neighbours.Length;
@@ -33,6 +38,9 @@ public sealed class NeighbourTable
 
     /// <summary>Where <paramref name="other"/> stands among the neighbours of <paramref name="index"/>; −1 when it is none of them.</summary>
     public int SlotOf(int index, int other) => Array.IndexOf(neighbours[index], other);
+
+    /// <summary>For each neighbour of <paramref name="index"/>, in order, where <paramref name="index"/> stands among its neighbours (−1: not there).</summary>
+    public int[] BackSlots(int index) => back[index];
 
     /// <summary>The searches' working arrays for this grid.</summary>
     internal SearchSpace Searches => searches ??= new SearchSpace(Count);

@@ -16,6 +16,7 @@ sealed class SearchSpace
         FlowThrough = new int[cells];
         Flow = new int[cells * Degree];
         Parent = new int[2 * cells];
+        Seen = new int[2 * cells];
         Queue = new int[2 * cells];
         Marks = new bool[cells];
     }
@@ -25,8 +26,23 @@ sealed class SearchSpace
     /// <summary>Flow along the link from cell a to its k-th neighbour, at a × <see cref="Degree"/> + k.</summary>
     public int[] Flow { get; }
     public int[] Parent { get; }
+    /// <summary>The search that last reached each node: nothing is cleared between searches.</summary>
+    public int[] Seen { get; }
     public int[] Queue { get; }
     public bool[] Marks { get; }
     public List<int> Found { get; } = new();
     public List<Queue<int>> Buckets { get; } = new();
+
+    int searches;
+
+    /// <summary>A number no node of <see cref="Seen"/> holds yet.</summary>
+    public int NextSearch()
+    {
+        if (++searches == int.MaxValue)
+        {
+            Array.Clear(Seen);
+            searches = 1;
+        }
+        return searches;
+    }
 }
