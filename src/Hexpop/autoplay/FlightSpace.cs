@@ -13,7 +13,7 @@ sealed class FlightSpace
 
     readonly FieldSnapshot field;
     readonly int firstBandRow;
-    readonly int[]?[] bands;
+    readonly ContactBand?[] bands;
 
     public FlightSpace(FieldSnapshot field)
     {
@@ -29,7 +29,7 @@ sealed class FlightSpace
             bottom = Math.Min(bottom, b.Y);
         }
         firstBandRow = bottom - NearRows;
-        bands = Bubbles.Length == 0 ? [] : new int[]?[top - bottom + 2 * NearRows + 1];
+        bands = Bubbles.Length == 0 ? [] : new ContactBand?[top - bottom + 2 * NearRows + 1];
     }
 
     public FieldBubble[] Bubbles { get; }
@@ -43,15 +43,15 @@ sealed class FlightSpace
     public float RowPitch { get; }
 
     /// <summary>The bubbles of rows <paramref name="row"/> − 2 … + 2, in list order: only they can touch a shot in that row.</summary>
-    public int[] Band(int row)
+    public ContactBand Band(int row)
     {
         var at = row - firstBandRow;
-        if (at < 0 || at >= bands.Length) return [];
+        if (at < 0 || at >= bands.Length) return ContactBand.Empty;
         if (bands[at] is { } known) return known;
         var near = new List<int>();
         for (var r = row - NearRows; r <= row + NearRows; r++) near.AddRange(field.Row(r));
         near.Sort();
-        return bands[at] = near.ToArray();
+        return bands[at] = new ContactBand(near.ToArray(), Bubbles);
     }
 
     /// <summary>Clears what the last flight marked.</summary>

@@ -91,15 +91,16 @@ public static class ShotPredictor
     /// </summary>
     static bool Contact(FieldSnapshot field, FlightSpace space, Vector3 p, float dy, float reduceY, List<int> passed)
     {
-        var bubbles = space.Bubbles;
-        var gone = space.Gone;
         var row = (int)MathF.Round((p.Y - dy - field.BoardY) / space.RowPitch);
-        foreach (var i in space.Band(row))
+        var band = space.Band(row);
+        var (indices, xs, ys) = (band.Indices, band.X, band.Y);
+        for (var k = 0; k < indices.Length; k++)
         {
-            if (gone[i]) continue;
-            ref readonly var b = ref bubbles[i];
-            if (!ShotGeometry.Touches(b.World + new Vector3(0, dy, 0), p, reduceY)) continue;
-            if (!BubbleCodes.IsTransparent(b.Code)) return true;
+            // The bubble where the drift has moved it.
+            if (!ShotGeometry.Touches(xs[k], ys[k] + dy, p, reduceY)) continue;
+            var i = indices[k];
+            if (space.Gone[i]) continue;
+            if (!BubbleCodes.IsTransparent(space.Bubbles[i].Code)) return true;
             passed.Add(i);
         }
         return false;
