@@ -20,6 +20,7 @@ sealed class FlightSpace
         this.field = field;
         Bubbles = field.Bubbles.ToArray();
         Gone = new bool[Bubbles.Length];
+        Touched = new int[Bubbles.Length];
         Lowest = field.LowestY();
         RowPitch = field.Board.RowPitch;
         int top = int.MinValue, bottom = int.MaxValue;
@@ -35,6 +36,8 @@ sealed class FlightSpace
     public FieldBubble[] Bubbles { get; }
     /// <summary>Bubbles a flight has passed through so far; cleared by <see cref="EndFlight"/>.</summary>
     public bool[] Gone { get; }
+    /// <summary>Room for the bubbles one contact test finds touching.</summary>
+    public int[] Touched { get; }
     public List<int> Passed { get; } = new();
     public List<int> AtRest { get; } = new();
     public LandingTable Landings { get; } = new();

@@ -87,18 +87,28 @@ public static class ShotPredictor
     /// <summary>
     /// The contact walk in list order over the rows near the shot: plain and dragon bubbles touched
     /// are passed through (added to <paramref name="passed"/>), the first other bubble touched stops
-    /// the shot. Only bubbles of those rows can touch it, and the walk keeps the board's order among them.
+    /// the shot. Only bubbles of those rows and near the shot's x can touch it; the touching ones are
+    /// walked in the board's order.
     /// </summary>
     static bool Contact(FieldSnapshot field, FlightSpace space, Vector3 p, float dy, float reduceY, List<int> passed)
     {
         var row = (int)MathF.Round((p.Y - dy - field.BoardY) / space.RowPitch);
         var band = space.Band(row);
-        var (indices, xs, ys) = (band.Indices, band.X, band.Y);
-        for (var k = 0; k < indices.Length; k++)
+        var touched = space.Touched;
+        var count = 0;
+        for (var k = band.From(p.X, ShotGeometry.ReachX); !band.PastReach(k, p.X, ShotGeometry.ReachX); k++)
         {
             // The bubble where the drift has moved it.
-            if (!ShotGeometry.Touches(xs[k], ys[k] + dy, p, reduceY)) continue;
-            var i = indices[k];
+            if (!ShotGeometry.Touches(band.X[k], band.Y[k] + dy, p, reduceY)) continue;
+            // Kept in list order: a few at most, so inserted in place.
+            var i = band.Indices[k];
+            var at = count++;
+            for (; at > 0 && touched[at - 1] > i; at--) touched[at] = touched[at - 1];
+            touched[at] = i;
+        }
+        for (var t = 0; t < count; t++)
+        {
+            var i = touched[t];
             if (space.Gone[i]) continue;
             if (!BubbleCodes.IsTransparent(space.Bubbles[i].Code)) return true;
             passed.Add(i);
