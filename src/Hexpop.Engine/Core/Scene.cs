@@ -15,6 +15,8 @@ public sealed class Scene
     readonly List<UiCanvas> canvases = new();
     readonly List<(SceneObject obj, double at)> pendingDestroy = new();
     long nextOrder;
+    /// <summary>Activation walks under way: while one runs, objects' kept activation states may be out of date.</summary>
+    internal int activationWalks;
 
     internal Scene(GameEngine engine, string name)
     {
@@ -74,15 +76,24 @@ public sealed class Scene
 
     void Adopt(SceneObject obj, SceneObject? parent, bool worldPositionStays)
     {
-        foreach (var o in obj.SelfAndDescendants())
+        // The new objects' activation states are made at the end.
+        activationWalks++;
+        try
         {
-            o.Scene = this;
-            o.ResetActivationCache();
-            foreach (var c in o.components) Register(c);
+            foreach (var o in obj.SelfAndDescendants())
+            {
+                o.Scene = this;
+                o.ResetActivationCache();
+                foreach (var c in o.components) Register(c);
+            }
+            if (parent != null) obj.Transform.SetParent(parent.Transform, worldPositionStays);
+            else roots.Add(obj);
+            obj.RefreshActivation();
         }
-        if (parent != null) obj.Transform.SetParent(parent.Transform, worldPositionStays);
-        else roots.Add(obj);
-        obj.RefreshActivation();
+        finally
+        {
+            activationWalks--;
+        }
     }
 
     internal void Register(Component c)

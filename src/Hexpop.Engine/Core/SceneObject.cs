@@ -39,7 +39,15 @@ public sealed class SceneObject
     public bool SurvivesLoads { get; internal set; }
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => !IsDestroyed && activeSelf && (Transform.Parent == null || Transform.Parent.Owner.ActiveInHierarchy);
+    /// <summary>
+    /// Active itself and under active parents, and not destroyed. Read from the activation state the
+    /// scene keeps up to date (<see cref="RefreshActivation"/>), and walked up the parents while that
+    /// state is being brought up to date or for objects of no scene.
+    /// </summary>
+    public bool ActiveInHierarchy => Scene is { activationWalks: 0 } ? !IsDestroyed && activeInHierarchyCache : ActiveUpTheParents;
+
+    /// <summary><see cref="ActiveInHierarchy"/> found by walking up the parents.</summary>
+    internal bool ActiveUpTheParents => !IsDestroyed && activeSelf && (Transform.Parent == null || Transform.Parent.Owner.ActiveUpTheParents);
 
     public IReadOnlyList<Component> Components => components;
     public int ChildCount => Transform.ChildCount;
@@ -170,6 +178,25 @@ public sealed class SceneObject
 
     /// <summary>Runs the activation edge for this subtree: awakes new actives, stops routines of new inactives.</summary>
     internal void RefreshActivation()
+    {
+        var scene = Scene;
+        if (scene == null)
+        {
+            WalkActivation();
+            return;
+        }
+        scene.activationWalks++;
+        try
+        {
+            WalkActivation();
+        }
+        finally
+        {
+            scene.activationWalks--;
+        }
+    }
+
+    void WalkActivation()
     {
         var now = Scene != null && ActiveInHierarchy;
         if (now != activeInHierarchyCache)

@@ -4,15 +4,23 @@ namespace Hexpop.Engine;
 
 /// <summary>
 /// Position, rotation about the depth axis (degrees) and scale of a scene object, local to its parent.
-/// World values are computed through the parent chain on every read; scenes are small enough that
-/// no caching is needed, and it keeps re-parenting trivially correct. A change of an interface
-/// object's placement or of the hierarchy tells the interface layer that its layout is out of date.
+/// World values are computed through the parent chain on every read; the local and world matrices
+/// are kept until a local value of this transform or of one above it, or a parent, changes (each
+/// matrix is made again from the same values in the same way, so a kept one is the same matrix).
+/// A change of an interface object's placement or of the hierarchy tells the interface layer that
+/// its layout is out of date.
 /// </summary>
 public sealed class Transform
 {
     readonly List<Transform> children = new();
     Vector3 localPosition, localScale = Vector3.One;
     float localRotation;
+    Matrix4x4 localMatrix, worldMatrix;
+    bool localKept, worldKept;
+    // Moves whenever this transform's world matrix may have changed; a child keeps its world
+    // matrix only while its parent's stamp is the one it was made with.
+    long worldStamp;
+    long parentStampSeen;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -23,9 +31,9 @@ public sealed class Transform
         get => localPosition;
         set
         {
-            if (value.Equals(localPosition)) return;
+            if (Same(value, localPosition)) return;
             localPosition = value;
-            Owner.PlacementChanged();
+            LocalChanged();
         }
     }
 
@@ -35,9 +43,9 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            if (value.Equals(localRotation)) return;
+            if (BitConverter.SingleToInt32Bits(value) == BitConverter.SingleToInt32Bits(localRotation)) return;
             localRotation = value;
-            Owner.PlacementChanged();
+            LocalChanged();
         }
     }
 
@@ -46,22 +54,66 @@ public sealed class Transform
         get => localScale;
         set
         {
-            if (value.Equals(localScale)) return;
+            if (Same(value, localScale)) return;
             localScale = value;
-            Owner.PlacementChanged();
+            LocalChanged();
         }
+    }
+
+    /// <summary>The very same value, bit for bit (so −0 differs from 0): nothing at all changes.</summary>
+    static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    void LocalChanged()
+    {
+        localKept = worldKept = false;
+        worldStamp++;
+        Owner.PlacementChanged();
     }
 
     public int ChildCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
     public Transform GetChild(int index) => children[index];
 
-    public Matrix4x4 LocalMatrix =>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (!localKept)
+            {
+                localMatrix = MakeLocalMatrix();
+                localKept = true;
+            }
+            return localMatrix;
+        }
+    }
+
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (Parent == null) return LocalMatrix;
+            var parentWorld = Parent.WorldMatrix;
+            if (!worldKept || parentStampSeen != Parent.worldStamp)
+            {
+                worldMatrix = LocalMatrix * parentWorld;
+                parentStampSeen = Parent.worldStamp;
+                worldKept = true;
+                worldStamp++;
+            }
+            return worldMatrix;
+        }
+    }
+
+    Matrix4x4 MakeLocalMatrix() =>
         Matrix4x4.CreateScale(LocalScale)
         * Matrix4x4.CreateRotationZ(LocalRotation * MathF.PI / 180f)
         * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    /// <summary>The world matrix made afresh through the parent chain, keeping nothing.</summary>
+    internal Matrix4x4 WorldMatrixAfresh() => Parent == null ? MakeLocalMatrix() : MakeLocalMatrix() * Parent.WorldMatrixAfresh();
 
     public Vector3 Position
     {
@@ -113,6 +165,8 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        worldKept = false;
+        worldStamp++;
         if (ui != null)
         {
             ui.HierarchyChanged();

@@ -60,10 +60,25 @@ public sealed class UiSystem
     /// <summary>Tells the engine of <paramref name="part"/>, if it has one, that the layout changed.</summary>
     internal static void LayoutChanged(Component part) => part.Owner?.Scene?.Engine.Ui.Invalidate();
 
-    /// <summary>Sets a field of an interface part that shapes the layout.</summary>
-    internal static void Set<T>(Component part, ref T field, T value)
+    /// <summary>Sets a field of an interface part that shapes the layout; any new value, −0 for 0 too, lays it out again.</summary>
+    internal static void Set(Component part, ref float field, float value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        if (BitConverter.SingleToInt32Bits(field) == BitConverter.SingleToInt32Bits(value)) return;
+        field = value;
+        LayoutChanged(part);
+    }
+
+    internal static void Set(Component part, ref Vector2 field, Vector2 value)
+    {
+        var (x, y) = (field.X, field.Y);
+        Set(part, ref x, value.X);
+        Set(part, ref y, value.Y);
+        field = new Vector2(x, y);
+    }
+
+    internal static void Set<T>(Component part, ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
         field = value;
         LayoutChanged(part);
     }

@@ -8,18 +8,18 @@ using Hexpop.Tests.Fixtures;
 namespace Hexpop.Tests.Scenes;
 
 /// <summary>
-/// Through whole games, from the start-up screen to well after the end, the interface layout the
-/// engine keeps is the one the scene would give laid out afresh, in the middle of every frame and
-/// at its end.
+/// Through whole games, from the start-up screen to well after the end, what the engine keeps
+/// between reads (the interface layout, each object's activity, each transform's world matrix) is
+/// what the scene gives when made afresh, in the middle of every frame and at its end.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
-public sealed class InterfaceLayoutInPlayTests
+public sealed class KeptStateInPlayTests
 {
     [Theory]
     [InlineData(GlobalData.GameMode.CLASSIC_MODE, 1, 1)]
     [InlineData(GlobalData.GameMode.CLASSIC_MODE, 9, 2)]
     [InlineData(GlobalData.GameMode.STORY_MODE, 3, 3)]
-    public void The_kept_layout_is_always_the_layout_of_the_scene_as_it_stands(GlobalData.GameMode mode, int level, int seed)
+    public void What_the_engine_keeps_is_always_what_the_scene_gives_afresh(GlobalData.GameMode mode, int level, int seed)
     {
         GameStatics.Reset();
         MapData.LoadFile(MapData.DefaultLevelFilePath);
@@ -36,14 +36,24 @@ public sealed class InterfaceLayoutInPlayTests
         {
             player.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
             engine.BeginFrame();
-            LayoutCheck.AssertCurrent(engine, $"frame {frame}, after its updates");
+            AssertKept(engine, $"frame {frame}, after its updates");
             engine.EndFrame();
-            LayoutCheck.AssertCurrent(engine, $"frame {frame}, at its end");
+            AssertKept(engine, $"frame {frame}, at its end");
             if (endedAt < 0 && GameplayController.Instance is { GameEnded: true }) endedAt = frame;
         }
 
         Assert.True(endedAt > 0, "the game did not end");
         // Laid out again when something moved, not every frame.
         Assert.InRange(engine.Ui.LayoutVersion - layouts, 2, engine.Clock.Frame / 2);
+    }
+
+    static void AssertKept(GameEngine engine, string when)
+    {
+        LayoutCheck.AssertCurrent(engine, when);
+        foreach (var o in engine.ActiveScene.AllObjects())
+        {
+            if (o.ActiveInHierarchy != o.ActiveUpTheParents) Assert.Fail($"{when}: '{o.Name}' is kept {(o.ActiveInHierarchy ? "active" : "inactive")}");
+            if (o.Transform.WorldMatrix != o.Transform.WorldMatrixAfresh()) Assert.Fail($"{when}: the kept world matrix of '{o.Name}' is out of date");
+        }
     }
 }
