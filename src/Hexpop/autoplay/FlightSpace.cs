@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Hexpop.Autoplay;
 
 /// <summary>
@@ -14,6 +17,11 @@ sealed class FlightSpace
     readonly FieldSnapshot field;
     readonly int firstBandRow;
     readonly ContactBand?[] bands;
+    // The bubbles of each cell of rows 0 … −depth, at −y × columns + x.
+    readonly List<int>?[] cells;
+    // The last holder seen by the snap and its inverse: a settled field asks for the same one every time.
+    Matrix4x4 holder, inverse;
+    bool holderKept;
 
     public FlightSpace(FieldSnapshot field)
     {
@@ -31,7 +39,32 @@ sealed class FlightSpace
         }
         firstBandRow = bottom - NearRows;
         bands = Bubbles.Length == 0 ? [] : new ContactBand?[top - bottom + 2 * NearRows + 1];
+        cells = new List<int>?[Bubbles.Length == 0 ? 0 : (1 - Math.Min(bottom, 0)) * NeighbourTable.Columns];
+        foreach (var b in Bubbles)
+            if (b.Y <= 0 && b.X >= 0 && b.X < NeighbourTable.Columns) cells[-b.Y * NeighbourTable.Columns + b.X] ??= field.CellIndices(b.X, b.Y);
     }
+
+    /// <summary>The field's <see cref="FieldSnapshot.Cell"/> of a cell of the board's grid (x 0 … 9, y ≤ 0); null when empty.</summary>
+    public List<int>? Cell(int x, int y)
+    {
+        var at = -y * NeighbourTable.Columns + x;
+        return at >= 0 && at < cells.Length ? cells[at] : null;
+    }
+
+    /// <summary>The inverse of <paramref name="matrix"/>, made again only for another matrix.</summary>
+    public Matrix4x4 Inverse(Matrix4x4 matrix)
+    {
+        if (!holderKept || !SameBits(matrix, holder))
+        {
+            Matrix4x4.Invert(matrix, out inverse);
+            holder = matrix;
+            holderKept = true;
+        }
+        return inverse;
+    }
+
+    static bool SameBits(Matrix4x4 a, Matrix4x4 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 
     public FieldBubble[] Bubbles { get; }
     /// <summary>Bubbles a flight has passed through so far; cleared by <see cref="EndFlight"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Hexpop.Board;
 using Hexpop.Engine;
 
@@ -39,6 +40,8 @@ public sealed class ShotPlanner
     readonly GameRandom random;
     // Kept between decisions, so that a sweep does not grow lists anew.
     readonly List<Sample> samples = new(), ahead = new();
+    float[] angles = [];
+    readonly Launches launches = new();
     // The grids of one decision by their rows: the fields of a decision share the board's geometry.
     readonly Dictionary<int, NeighbourTable> grids = new();
 
@@ -94,7 +97,7 @@ public sealed class ShotPlanner
             for (var a = r.First.Angle - Step + FineStep; a < r.Last.Angle + Step - FineStep / 2; a += FineStep)
                 if (!OnCoarseSweep(a) && Fly(request, request.Field, a) is { } s) samples.Add(s);
         }
-        samples.Sort((x, y) => x.Angle.CompareTo(y.Angle));
+        SortByAngle(samples);
         ranges = Ranges(samples);
 
         var perDegree = request.Context.Creeping ? PerDegreeCreeping : PerDegree;
@@ -150,11 +153,24 @@ public sealed class ShotPlanner
         return new Judge(field, context, links);
     }
 
-    static void Sweep(PlanRequest request, FieldSnapshot field, float step, List<Sample> samples)
+    void Sweep(PlanRequest request, FieldSnapshot field, float step, List<Sample> samples)
     {
         samples.Clear();
         for (var i = 0; FirstAngle + i * step <= LastAngle; i++)
             if (Fly(request, field, FirstAngle + i * step) is { } s) samples.Add(s);
+    }
+
+    /// <summary>
+    /// Puts the samples in the order of their directions. Two samples of one direction are the same
+    /// sample (a direction always flies alike), so their order among them does not matter.
+    /// </summary>
+    void SortByAngle(List<Sample> list)
+    {
+        if (angles.Length < list.Count) angles = new float[list.Capacity];
+        var items = CollectionsMarshal.AsSpan(list);
+        var keys = angles.AsSpan(0, items.Length);
+        for (var i = 0; i < items.Length; i++) keys[i] = items[i].Angle;
+        keys.Sort(items);
     }
 
     /// <summary>
@@ -193,12 +209,11 @@ public sealed class ShotPlanner
         return MathF.Abs(k - MathF.Round(k)) < 1e-3f;
     }
 
-    static Sample? Fly(PlanRequest request, FieldSnapshot field, float angle)
+    Sample? Fly(PlanRequest request, FieldSnapshot field, float angle)
     {
-        if (request.Aims.For(angle) is not { } target) return null;
-        var velocity = ShotGeometry.Velocity(ShotGeometry.AimAngle(request.Start, target.Seen), request.FlyingSpeed);
-        var landing = ShotPredictor.Foresee(field, request.Start, velocity, request.Drift, request.Lead, out var frames, out var bounces);
-        return new Sample(angle, target, landing, frames, bounces);
+        if (launches.For(request, angle) is not { } launch) return null;
+        var landing = ShotPredictor.Foresee(field, request.Start, launch.Velocity, request.Drift, request.Lead, out var frames, out var bounces);
+        return new Sample(angle, launch.Target, landing, frames, bounces);
     }
 
     /// <summary>Runs of neighbouring samples that land alike; for each landing, its widest run.</summary>
@@ -217,7 +232,7 @@ public sealed class ShotPlanner
     }
 
     /// <summary>The middle direction of a range, when it still lands alike; else the range's first sample.</summary>
-    static Sample Middle(PlanRequest request, Range r)
+    Sample Middle(PlanRequest request, Range r)
     {
         if (r.Count == 1) return r.First;
         return Fly(request, request.Field, (r.First.Angle + r.Last.Angle) / 2) is { } middle && middle.Landing.Key == r.Key ? middle : r.First;

@@ -122,7 +122,7 @@ public static class ShotPredictor
         var board = field.Board;
         var holder = field.Holder;
         holder.M42 += dy;
-        Matrix4x4.Invert(holder, out var inverse);
+        var inverse = space.Inverse(holder);
         var step = ShotGeometry.BackStep(v);
         var local = Vector3.Transform(p, inverse);
         var (column, row) = board.LocalToCell(local);
@@ -146,7 +146,7 @@ public static class ShotPredictor
     /// <summary>The board's cell lookup that skips plain and dragon bubbles: the snap may take such a cell.</summary>
     static bool SolidAt(FieldSnapshot field, FlightSpace space, int x, int y)
     {
-        if (field.CellIndices(x, y) is not { } cell) return false;
+        if (space.Cell(x, y) is not { } cell) return false;
         foreach (var i in cell)
             if (!space.Gone[i] && !BubbleCodes.IsTransparent(space.Bubbles[i].Code)) return true;
         return false;
