@@ -47,37 +47,38 @@ public static class DragonReach
     {
         var links = model.Links;
         var space = links.Searches;
+        var n = model.Count;
         var cost = space.Cost;
-        Array.Fill(cost, int.MaxValue);
-        // A bucket queue: costs are small whole numbers.
-        var buckets = space.Buckets;
-        foreach (var bucket in buckets) bucket.Clear();
-        void Push(int i, int c)
+        var entry = space.Entry;
+        for (var i = 0; i < n; i++)
         {
-            while (buckets.Count <= c) buckets.Add(new Queue<int>());
-            buckets[c].Enqueue(i);
+            cost[i] = int.MaxValue;
+            entry[i] = EntryCost(model.Code(i));
         }
+        // Buckets by cost (costs are small whole numbers), each a stack: the order in which a
+        // bucket's cells are taken does not change the cheapest costs.
+        var buckets = space.Buckets;
+        buckets.Clear();
         var bottom = -(links.Rows - 1);
         for (var x = 0; x < NeighbourTable.Columns; x++)
         {
             var i = links.Index(x, bottom);
-            cost[i] = EntryCost(model.Code(i));
-            Push(i, cost[i]);
+            cost[i] = entry[i];
+            buckets.Push(i, cost[i]);
         }
         for (var c = 0; c < buckets.Count; c++)
         {
-            while (buckets[c].Count > 0)
+            while (buckets.Pop(c) is var i and >= 0)
             {
-                var i = buckets[c].Dequeue();
                 if (cost[i] != c) continue;
                 var row = links.Cell(i).y;
                 foreach (var j in links.Of(i))
                 {
                     if (links.Cell(j).y < row) continue;
-                    var next = c + EntryCost(model.Code(j));
+                    var next = c + entry[j];
                     if (next >= cost[j]) continue;
                     cost[j] = next;
-                    Push(j, next);
+                    buckets.Push(j, next);
                 }
             }
         }

@@ -13,6 +13,7 @@ sealed class SearchSpace
     public SearchSpace(int cells)
     {
         Cost = new int[cells];
+        Entry = new int[cells];
         FlowThrough = new int[cells];
         Flow = new int[cells * Degree];
         Parent = new int[2 * cells];
@@ -22,6 +23,8 @@ sealed class SearchSpace
     }
 
     public int[] Cost { get; }
+    /// <summary>Cost of entering each cell, for the way in.</summary>
+    public int[] Entry { get; }
     public int[] FlowThrough { get; }
     /// <summary>Flow along the link from cell a to its k-th neighbour, at a × <see cref="Degree"/> + k.</summary>
     public int[] Flow { get; }
@@ -31,7 +34,7 @@ sealed class SearchSpace
     public int[] Queue { get; }
     public bool[] Marks { get; }
     public List<int> Found { get; } = new();
-    public List<Queue<int>> Buckets { get; } = new();
+    public BucketStacks Buckets { get; } = new();
 
     int searches;
 
