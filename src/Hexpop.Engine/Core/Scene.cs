@@ -28,6 +28,8 @@ public sealed class Scene
     public string Name { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
     internal List<Component> ComponentsInOrder => components;
+    /// <summary>Components of the scene not started yet (and not removed): while none is, the start step has nothing to do.</summary>
+    internal int Unstarted { get; set; }
     /// <summary>The canvases of the scene, in component order.</summary>
     internal List<UiCanvas> Canvases => canvases;
 
@@ -101,6 +103,7 @@ public sealed class Scene
         if (c.order != 0) return;
         c.order = ++nextOrder;
         components.Add(c);
+        if (!c.started) Unstarted++;
         if (c is UiCanvas canvas)
         {
             canvases.Add(canvas);
@@ -168,6 +171,7 @@ public sealed class Scene
             {
                 Engine.Routines.StopAll(c);
                 if (c.awoken && !c.removed) c.InvokeDestroy();
+                if (!c.removed && !c.started) Unstarted--;
                 c.removed = true;
                 layout |= c.ShapesLayout;
             }

@@ -15,8 +15,10 @@ public sealed class Transform
     readonly List<Transform> children = new();
     Vector3 localPosition, localScale = Vector3.One;
     float localRotation;
-    Matrix4x4 localMatrix, worldMatrix;
+    Matrix4x4 localMatrix, worldMatrix, inverseWorld;
     bool localKept, worldKept;
+    // The world stamp the inverse was made for; −1: none.
+    long inverseStamp = -1;
     // Moves whenever this transform's world matrix may have changed; a child keeps its world
     // matrix only while its parent's stamp is the one it was made with.
     long worldStamp;
@@ -77,34 +79,45 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public Transform GetChild(int index) => children[index];
 
-    public Matrix4x4 LocalMatrix
+    public Matrix4x4 LocalMatrix => Local();
+
+    public Matrix4x4 WorldMatrix => World();
+
+    ref readonly Matrix4x4 Local()
     {
-        get
+        if (!localKept)
         {
-            if (!localKept)
-            {
-                localMatrix = MakeLocalMatrix();
-                localKept = true;
-            }
-            return localMatrix;
+            localMatrix = MakeLocalMatrix();
+            localKept = true;
         }
+        return ref localMatrix;
     }
 
-    public Matrix4x4 WorldMatrix
+    // Read in place up the chain: a world matrix is asked for many times a frame.
+    ref readonly Matrix4x4 World()
     {
-        get
+        if (Parent == null) return ref Local();
+        ref readonly var parentWorld = ref Parent.World();
+        if (!worldKept || parentStampSeen != Parent.worldStamp)
         {
-            if (Parent == null) return LocalMatrix;
-            var parentWorld = Parent.WorldMatrix;
-            if (!worldKept || parentStampSeen != Parent.worldStamp)
-            {
-                worldMatrix = LocalMatrix * parentWorld;
-                parentStampSeen = Parent.worldStamp;
-                worldKept = true;
-                worldStamp++;
-            }
-            return worldMatrix;
+            worldMatrix = Local() * parentWorld;
+            parentStampSeen = Parent.worldStamp;
+            worldKept = true;
+            worldStamp++;
         }
+        return ref worldMatrix;
+    }
+
+    /// <summary>The inverse of the world matrix, kept with it.</summary>
+    ref readonly Matrix4x4 InverseWorld()
+    {
+        ref readonly var world = ref World();
+        if (inverseStamp != worldStamp)
+        {
+            Matrix4x4.Invert(world, out inverseWorld);
+            inverseStamp = worldStamp;
+        }
+        return ref inverseWorld;
     }
 
     Matrix4x4 MakeLocalMatrix() =>
@@ -117,7 +130,7 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        get => Parent == null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.World());
         set => LocalPosition = Parent == null ? value : ToParentSpace(value);
     }
 
@@ -131,21 +144,13 @@ public sealed class Transform
     /// <summary>World scale, the product of the scales up the chain (rotation ignored).</summary>
     public Vector3 LossyScale => Parent == null ? LocalScale : LocalScale * Parent.LossyScale;
 
-    Vector3 ToParentSpace(Vector3 world)
-    {
-        Matrix4x4.Invert(Parent!.WorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
-    }
+    Vector3 ToParentSpace(Vector3 world) => Vector3.Transform(world, Parent!.InverseWorld());
 
     /// <summary>Converts a world point into this transform's local space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(WorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, InverseWorld());
 
     /// <summary>Converts a point of this transform's local space into world space.</summary>
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, World());
 
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (null: to the top level). With

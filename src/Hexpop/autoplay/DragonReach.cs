@@ -94,8 +94,9 @@ public static class DragonReach
         {
             if (!model.IsDragon(i)) continue;
             double cost = Math.Min(wayIn[i], Cap);
-            // The cut uses other working arrays than the way in, which stays valid.
-            if (withCuts && cost > 1) cost = Math.Min(cost, ShotsPerCutBubble * Cut(model, i));
+            // The cut uses other working arrays than the way in, which stays valid. Once the cut
+            // found so far costs as much as the way in, the way in is the cheaper: the search stops.
+            if (withCuts && cost > 1) cost = Math.Min(cost, ShotsPerCutBubble * Cut(model, i, stopAt: cost));
             total += cost;
         }
         return total;
@@ -104,9 +105,10 @@ public static class DragonReach
     /// <summary>
     /// The fewest poppable bubbles whose removal parts the dragon at <paramref name="dragon"/> from the
     /// anchor row (a vertex cut by unit augmenting paths, held to <see cref="CutCap"/>). Bubbles that
-    /// cannot be popped cannot be cut.
+    /// cannot be popped cannot be cut. The search may stop early, with a smaller count, once the
+    /// count priced in shots reaches <paramref name="stopAt"/>.
     /// </summary>
-    public static int Cut(GridModel model, int dragon)
+    public static int Cut(GridModel model, int dragon, double stopAt = double.PositiveInfinity)
     {
         var links = model.Links;
         var space = links.Searches;
@@ -126,7 +128,7 @@ public static class DragonReach
         // A dragon in the anchor row hangs by itself: only a shot through it frees it.
         if (IsAnchor(dragon)) return CutCap;
         var total = 0;
-        while (total < CutCap)
+        while (total < CutCap && ShotsPerCutBubble * total < stopAt)
         {
             // Breadth-first search over split nodes in the residual graph, from the dragon's out-node.
             var search = space.NextSearch();

@@ -48,11 +48,15 @@ public sealed class KeptTransformTests
     public void After_a_change_every_kept_matrix_and_activity_is_made_again_where_it_depends_on_it(string change)
     {
         var objects = new[] { top, middle, leaf, other };
-        foreach (var o in objects) _ = (o.Transform.WorldMatrix, o.Transform.Position, o.ActiveInHierarchy); // kept from here on
+        var point = new Vector3(0.3f, -0.7f, 0);
+        foreach (var o in objects) _ = (o.Transform.WorldMatrix, o.Transform.Position, o.Transform.InverseTransformPoint(point), o.ActiveInHierarchy); // kept from here on
         Change(change);
         foreach (var o in objects)
         {
-            Assert.Equal(o.Transform.WorldMatrixAfresh(), o.Transform.WorldMatrix);
+            var world = o.Transform.WorldMatrixAfresh();
+            Assert.Equal(world, o.Transform.WorldMatrix);
+            Matrix4x4.Invert(world, out var inverse);
+            Assert.Equal(Vector3.Transform(point, inverse), o.Transform.InverseTransformPoint(point));
             Assert.Equal(o.ActiveUpTheParents, o.ActiveInHierarchy);
         }
     }
