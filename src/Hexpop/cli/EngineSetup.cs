@@ -55,7 +55,7 @@ public static class EngineSetup
             LoadLevels(options);
             // A level asked for on the command line must exist before its scene starts loading it.
             if (FirstScene(options, engine) == CommandLine.GameScene && GlobalData.gameMode != GlobalData.GameMode.ENDLESS_MODE)
-                MapData.RequireLevel(Board.BubbleBoard.LevelKey());
+                RequireStartLevel(options);
             return (null, null);
         }
         catch (DataFolderException e)
@@ -66,6 +66,18 @@ public static class EngineSetup
         {
             return (string.Join('\n', e.Message.Split('\n').Select(line => "hexpop: " + line.TrimEnd('\r'))), e);
         }
+    }
+
+    /// <summary>The level asked for must be in the level file; the message gives the number as the player typed it.</summary>
+    static void RequireStartLevel(GameOptions options)
+    {
+        var key = Board.BubbleBoard.LevelKey();
+        if (MapData.HasLevel(key)) return;
+        var file = MapData.LevelFilePath;
+        var level = options.Mode == ModeOption.Bonus
+            ? $"bonus level {options.Level} (the level of id {key}; bonus levels are stored under their number + {Board.BubbleBoard.BonusLevelOffset})"
+            : $"{options.Mode.ToString().ToLowerInvariant()} level {options.Level}";
+        throw new LevelFileException(file, $"{file}: {level} is not in the level file");
     }
 
     /// <summary>Names of every registered scene, for checking --scene before anything runs.</summary>

@@ -14,7 +14,8 @@ public static class UsageText
 
         options:
           --mode classic|story|bonus|endless    game mode (default classic); opens the game scene
-          --level N                             level to start, 1 to 100 (default 1); opens the game scene
+          --level N                             level to start (default 1); opens the game scene;
+                                                classic and story 1 to 100, bonus 1 to 25, endless none
           --scene NAME                          scene to open first (default: the start-up scene)
           --script FILE                         JSON-lines input script, one object per line:
                                                   {"frame":120,"press":[0.0,-3.0]}   {"frame":121,"release":[0.0,-3.0]}

@@ -83,7 +83,7 @@ public sealed class GameStateSource : Component, IStateSource
         json.WriteNumber("scaleX", Round(scale.X));
         json.WriteNumber("scaleY", Round(scale.Y));
         json.WriteStartArray("cells");
-        foreach (var b in board.getBubbleList() ?? new List<Bubble>())
+        foreach (var b in board.getBubbleList() ?? [])
         {
             if (!Exists(b)) continue;
             var centre = b.Transform.Position;

@@ -121,7 +121,7 @@ public sealed partial class GameplayController
         if (Exists(_loadedBubble)) _shootArrow?.UpdateDotColor(_loadedBubble!.ID);
     }
 
-    static bool BoardHolds(List<Bubble> board, int code)
+    static bool BoardHolds(IReadOnlyList<Bubble> board, int code)
     {
         foreach (var b in board)
             if (Exists(b) && b.ID == code) return true;

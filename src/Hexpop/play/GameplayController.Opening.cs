@@ -79,7 +79,7 @@ public sealed partial class GameplayController
         yield return Wait.Seconds(0.2f);
         var mover = BoardMover();
         LowBubblePos = 0;
-        foreach (var b in _board!.getBubbleList() ?? new List<Bubble>())
+        foreach (var b in _board!.getBubbleList() ?? [])
             if (Exists(b) && LowBubblePos > b._positionY) LowBubblePos = b._positionY;
         botDest = OpeningTargetHeight();
         var distance = botDest - topLimit;

@@ -94,7 +94,7 @@ public sealed class CommandLineTests : IDisposable
         var levels = temp.File("levels.xml", "<data/>");
         var script = temp.File("s.jsonl", "{\"frame\":2,\"press\":[0.5,-3]}\n{\"frame\":9,\"dump\":\"mid\"}\n");
         var parsed = CommandLine.Parse(
-            ["--headless", "--mode=endless", "--level", "7", "--scene", "GameScene", "--script", script, "--frames=120",
+            ["--headless", "--mode=story", "--level", "7", "--scene", "GameScene", "--script", script, "--frames=120",
              "--seed", "-7", "--levels", levels, "--data-dir", temp.Path, "--dump", temp.File("out.json")],
             ["Demo", "GameScene"]);
         Assert.True(parsed.Ok, parsed.Error);
@@ -102,8 +102,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(o.Headless);
         Assert.False(o.Autoplay);
         Assert.True(CommandLine.Parse(["--autoplay"], ["Demo"]).Options.Autoplay);
-        Assert.Equal(ModeOption.Endless, o.Mode);
-        Assert.Equal("ENDLESS_MODE", o.ModeName);
+        Assert.Equal(ModeOption.Story, o.Mode);
+        Assert.Equal("STORY_MODE", o.ModeName);
         Assert.True(o.ModeGiven);
         Assert.Equal(7, o.Level);
         Assert.True(o.LevelGiven);
