@@ -69,6 +69,8 @@ public static class CommandLine
                     else throw new UsageProblem($"{name} needs a value (see --help)");
                 }
                 if (value.Length == 0) throw new UsageProblem($"{name} needs a value (see --help)");
+                // Spaces alone name nothing a player means; taken as a path they would pick a default or a strange file.
+                if (string.IsNullOrWhiteSpace(value)) throw new UsageProblem($"{name}: the value '{value}' is blank (see --help)");
             }
             else throw new UsageProblem($"unknown option '{name}' (see --help)");
             if (!values.TryAdd(name, value)) throw new UsageProblem($"{name} is given twice");

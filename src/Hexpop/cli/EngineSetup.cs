@@ -22,11 +22,18 @@ public static class EngineSetup
 
     /// <summary>
     /// Keeps the store and the log in the data folder (--data-dir, else the user's data folder),
-    /// creating it when missing.
+    /// creating it when missing. A folder that another run is using is refused to a window; a
+    /// headless run reads the progress there but keeps its own in memory, and says so once.
     /// </summary>
-    /// <exception cref="DataFolderException">The folder cannot be found or created; the message says which and why.</exception>
-    public static void OpenDataFolder(GameEngine engine, GameOptions options) =>
-        engine.UseDataFolder(DataFolder.Prepare(options.DataDir));
+    /// <exception cref="DataFolderException">The folder cannot be found or created, or a window finds it in use; the message says which and why.</exception>
+    public static void OpenDataFolder(GameEngine engine, GameOptions options)
+    {
+        var folder = DataFolder.Prepare(options.DataDir);
+        if (engine.UseDataFolder(folder)) return;
+        if (!options.Headless)
+            throw new DataFolderException($"the data folder '{folder}' is in use by another run of hexpop; close that one first, or give another folder with --data-dir");
+        engine.Log.Warn($"the data folder '{folder}' is in use by another run of hexpop; this run reads the progress there but keeps its own in memory and saves nothing");
+    }
 
     /// <summary>
     /// Reads the level file (--levels, else data/gamedata.xml) into the level tables before any
