@@ -26,7 +26,7 @@ public sealed partial class BubbleBoard
 
     protected override int AnchorLimit => MaxAnchors;
 
-    protected override List<Bubble> FloatingWindow => _bubbleCache;
+    public override List<Bubble> FloatingWindow => _bubbleCache;
 
     protected override void ListShot(Bubble root)
     {

@@ -22,7 +22,7 @@ public abstract partial class BubbleBoardBase
     /// The bubbles the floating check looks at, and the only ones its search expands; none for the
     /// whole field, searched without limit.
     /// </summary>
-    protected abstract List<Bubble>? FloatingWindow { get; }
+    public abstract List<Bubble>? FloatingWindow { get; }
 
     /// <summary>The resolution step: resolves the last shot, pops what is scheduled, runs the floating check.</summary>
     public void UpdateProcessList()
