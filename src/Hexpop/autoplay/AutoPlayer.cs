@@ -18,7 +18,9 @@ namespace Hexpop.Autoplay;
 /// started and not ended or paused, a bubble is loaded and in place, nothing is flying, the shot
 /// delay is over, the pops and falls of the last shot have started and the field is still — and in
 /// the classic and bonus modes settled; a creeping story field is shot at as soon as the launcher
-/// is ready, leading the field's drift. It reads the game's state but changes it only by its input.
+/// is ready, leading the field's drift, an endless one once it creeps at its slowest. In an endless
+/// game the player tires (<see cref="Fatigue"/>). It reads the game's state but changes it only by
+/// its input.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
 {
@@ -186,7 +188,8 @@ public sealed class AutoPlayer : IInputSource
         if (c.KillList.Count > 0 || c.DropList.Count > 0) return false;
         if (!board.isDoneLoading() || board.needUpdateBoard || watch.StableFrames < StillFrames) return false;
         if (FieldSnapshot.LargestShake(board) > StillShake) return false;
-        if (Creeping()) return true;
+        // An endless field comes down fast after a clearing, then slows: its speed is foreseen only once slow.
+        if (Creeping()) return board is not BubbleBoardEndless endless || endless.CreepingSlowly;
         return !board.needUpdateMoving && board.delayMoving <= 0;
     }
 

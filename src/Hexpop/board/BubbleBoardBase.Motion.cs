@@ -93,9 +93,11 @@ public abstract partial class BubbleBoardBase
     /// <summary>The field has left the danger line: the warning ends and the timer is full again.</summary>
     protected abstract void LeaveDanger();
 
-    /// <summary>The creep's step this frame: slow once the lowest bubble is within the slow cells of world y 1.</summary>
-    float CreepStep(CreepRules rules) =>
-        lowestBubblePos - rules.SlowCells * Bubble.BUBBLE_RADIUS < 1 ? SlowCreepStep : rules.Step;
+    /// <summary>The creep's step this frame.</summary>
+    float CreepStep(CreepRules rules) => CreepsSlowly(rules) ? SlowCreepStep : rules.Step;
+
+    /// <summary>The creep is at its slowest once the lowest bubble is within the slow cells of world y 1.</summary>
+    protected bool CreepsSlowly(CreepRules rules) => lowestBubblePos - rules.SlowCells * Bubble.BUBBLE_RADIUS < 1;
 
     protected static bool TimerRunning(float secondsLeft) => secondsLeft > TimerRounding;
 

@@ -22,6 +22,9 @@ public sealed partial class BubbleBoardEndless
     /// <summary>The warning of the current danger episode has sounded.</summary>
     public bool warningsound;
 
+    /// <summary>The field creeps at its slowest, as it does once its lowest bubble has come down to a cell above world y 1.</summary>
+    public bool CreepingSlowly => CreepsSlowly(EndlessCreep);
+
     /// <summary>
     /// The endless creeping move, one of four each frame: moving back, pulling down, creeping on at
     /// the danger line while its timer runs, or creeping down.

@@ -25,11 +25,16 @@ sealed class BoardRig
         foreach (var cue in BoardCues) F.Engine.Audio.Cues.Register(cue, new AudioClip(cue, new float[441]));
         if (endless) GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
         Shared = endless ? F.NewEndlessBoard() : F.NewBoard();
+        // An endless field laid out above the top-up height gets no generated row of its own.
+        if (endless) Shared.Transform.Position = Shared.Transform.Position with { Y = EndlessHeight };
         Shared.isDidFinishLoading = true;
         C._board = Shared;
         C.allLoadingDone = true; // no opening move: the tests place the board themselves
         F.Frames(1); // the board starts and finds its controller
     }
+
+    /// <summary>World y of an endless rig's board, above the height under which the field is topped up.</summary>
+    public const float EndlessHeight = 6f;
 
     public GameSceneFixture F { get; }
     public BubbleBoardBase Shared { get; }
