@@ -25,7 +25,7 @@ public sealed partial class BubbleBoard
     /// The loading step: creates up to <see cref="bubbleCreatePerFrame"/> cells of the level, in file
     /// order, counting the dragons to rescue. A level of n cells takes ⌈n / 10⌉ frames.
     /// </summary>
-    public void UpdateLoading()
+    public override void UpdateLoading()
     {
         // A level missing from the tables stops the game with a message naming it.
         mapData = MapData.RequireLevel(LevelKey());

@@ -1,6 +1,4 @@
 using Hexpop.Bubbles;
-using Hexpop.Engine;
-using Hexpop.Level;
 using Hexpop.Play;
 
 namespace Hexpop.Board;
@@ -10,9 +8,8 @@ namespace Hexpop.Board;
 /// endless board (<see cref="BubbleBoardBase"/>). Rows count down from 0 at the top (−1, −2, …); the
 /// floating check looks only at the active window, the lowest 20 rows.
 /// <para>
-/// Frame step, once per frame: while the game runs — the resolution step and the win/lose test when a
-/// shot was taken in, measuring the field, moving it, watching the flying bubbles; whatever the game
-/// state — loading, until every cell exists. Its own partial files: the active window, loading, and
+/// Its frame step is the shared one: the win/lose test follows each resolution step, and the move is
+/// the settling move or the story creep. Its own partial files: the active window, loading, and
 /// motion with the end of a level.
 /// </para>
 /// </summary>
@@ -35,30 +32,14 @@ public sealed partial class BubbleBoard : BubbleBoardBase
     /// <summary>Seconds left before a loss while in danger.</summary>
     public float dangerTimer = DANGER_TIME;
 
-    protected override void Update()
+    /// <summary>The win and lose test follows every resolution step.</summary>
+    protected override void AfterResolution() => UpdateWinLose();
+
+    /// <summary>The classic and bonus fields settle after each shot; the story field creeps.</summary>
+    protected override void MoveField()
     {
-        var controller = _gameplayController;
-        if (controller != null && controller.GameStarted && !controller.GameEnded)
-        {
-            // A shot taken in last frame is resolved first, so the measuring and the move below work
-            // from the field left after this frame's pops and falls.
-            if (needUpdateBoard)
-            {
-                needUpdateBoard = false;
-                needUpdateMoving = true;
-                UpdateProcessList();
-                UpdateWinLose();
-            }
-            if (needUpdateMoving || controller._flyingBubble.Count > 0) UpdateBoardedBubble();
-            if (needUpdateMoving && isDidFinishLoading && !controller.GamePaused)
-            {
-                if (SettlesAfterEachShot(GlobalData.gameMode)) UpdateMoving();
-                else UpdateMovingStory();
-                controller.needUpdateArrowPosition = true;
-            }
-            if (controller._flyingBubble.Count > 0) UpdateFlyingBubble();
-        }
-        if (!isDidFinishLoading) UpdateLoading();
+        if (SettlesAfterEachShot(GlobalData.gameMode)) UpdateMoving();
+        else UpdateMovingStory();
     }
 
     /// <summary>The classic and bonus fields settle after each shot; the other modes creep.</summary>

@@ -73,6 +73,49 @@ public abstract partial class BubbleBoardBase : IBubbleBoard
         _gameplayController = Scene.FindObjectOfType<GameplayController>();
     }
 
+    /// <summary>
+    /// The frame step. While the game runs: the resolution step when a shot was taken in (then what
+    /// the board tests after it), what the board tests on every frame, measuring the field, moving
+    /// it, watching the flying bubbles. Whatever the game state: loading, until the field is built.
+    /// </summary>
+    protected override void Update()
+    {
+        var controller = _gameplayController;
+        if (controller != null && controller.GameStarted && !controller.GameEnded)
+        {
+            // A shot taken in last frame is resolved first, so the measuring and the move below work
+            // from the field left after this frame's pops and falls.
+            if (needUpdateBoard)
+            {
+                needUpdateBoard = false;
+                needUpdateMoving = true;
+                UpdateProcessList();
+                AfterResolution();
+            }
+            EveryPlayFrame();
+            if (needUpdateMoving || controller._flyingBubble.Count > 0) UpdateBoardedBubble();
+            if (needUpdateMoving && isDidFinishLoading && !controller.GamePaused)
+            {
+                MoveField();
+                controller.needUpdateArrowPosition = true;
+            }
+            if (controller._flyingBubble.Count > 0) UpdateFlyingBubble();
+        }
+        if (!isDidFinishLoading) UpdateLoading();
+    }
+
+    /// <summary>Run right after each resolution step.</summary>
+    protected virtual void AfterResolution() { }
+
+    /// <summary>Run on every frame of play, after the resolution step.</summary>
+    protected virtual void EveryPlayFrame() { }
+
+    /// <summary>The board's move of this frame.</summary>
+    protected abstract void MoveField();
+
+    /// <summary>The loading step, run on every frame until the field is built.</summary>
+    public abstract void UpdateLoading();
+
     public override bool isDoneLoading() => isDidFinishLoading;
     public override void isNeedUpdateBoard(bool value) => needUpdateBoard = value;
     public override void isNeedUpdateDrop(bool value) => needUpdateDrop = value;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hexpop.Engine;
 using Hexpop.Services;
 
 namespace Hexpop.Board;

@@ -1,5 +1,4 @@
 using Hexpop.Bubbles;
-using Hexpop.Engine;
 using Hexpop.Level;
 using Hexpop.Play;
 
@@ -13,10 +12,10 @@ namespace Hexpop.Board;
 /// for a second. Rows are numbered upward: row 0 at the holder's origin, new rows above, shots may
 /// rest below row 0. Every bubble on the field anchors to the newest row.
 /// <para>
-/// Frame step, once per frame: while the game runs — the resolution step when a shot was taken in,
-/// the stage test, measuring the field (topping it up), the creeping move, watching the flying
-/// bubbles (a shot is taken in only by touching the field); whatever the game state — loading,
-/// one row per frame until ten exist. Its partial files: the rows, and the creeping move.
+/// Its frame step is the shared one: the stage test runs on every frame of play, measuring tops the
+/// field up, the move is the endless creep, and a flying shot is taken in only by touching the
+/// field; loading makes one row per frame until ten exist. Its partial files: the rows, and the
+/// creeping move.
 /// </para>
 /// </summary>
 public sealed partial class BubbleBoardEndless : BubbleBoardBase
@@ -34,28 +33,10 @@ public sealed partial class BubbleBoardEndless : BubbleBoardBase
     /// <summary>Rows generated before the board reports loading done.</summary>
     public int initBubbleRow = 10;
 
-    protected override void Update()
-    {
-        var controller = _gameplayController;
-        if (controller != null && controller.GameStarted && !controller.GameEnded)
-        {
-            if (needUpdateBoard)
-            {
-                needUpdateBoard = false;
-                needUpdateMoving = true;
-                UpdateProcessList();
-            }
-            UpdateWinLose();
-            if (needUpdateMoving || controller._flyingBubble.Count > 0) UpdateBoardedBubble();
-            if (needUpdateMoving && isDidFinishLoading && !controller.GamePaused)
-            {
-                UpdateMovingEndless();
-                controller.needUpdateArrowPosition = true;
-            }
-            if (controller._flyingBubble.Count > 0) UpdateFlyingBubble();
-        }
-        if (!isDidFinishLoading) UpdateLoading();
-    }
+    /// <summary>The stage test runs on every frame of play.</summary>
+    protected override void EveryPlayFrame() => UpdateWinLose();
+
+    protected override void MoveField() => UpdateMovingEndless();
 
     /// <summary>Starts loading: a level-data object that gives the row parity, and the board at its loading height.</summary>
     public override void InitBubbleBoard()
@@ -69,7 +50,7 @@ public sealed partial class BubbleBoardEndless : BubbleBoardBase
     }
 
     /// <summary>The loading step: <see cref="loadingRowsPerFrame"/> generated rows per frame until <see cref="initBubbleRow"/> exist.</summary>
-    public void UpdateLoading()
+    public override void UpdateLoading()
     {
         for (var i = 0; i < loadingRowsPerFrame; i++)
         {

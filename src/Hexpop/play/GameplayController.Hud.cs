@@ -99,7 +99,8 @@ public sealed partial class GameplayController
     void UpdateDangerAlert()
     {
         if (DangerAlert == null) return;
-        var danger = !GameEnded && _board is BubbleBoardBase { onWarning: true };
+        var creeping = GlobalData.gameMode is GlobalData.GameMode.STORY_MODE or GlobalData.GameMode.ENDLESS_MODE;
+        var danger = !GameEnded && creeping && _board is BubbleBoardBase { onWarning: true };
         if (DangerAlert.ActiveSelf != danger) DangerAlert.SetActive(danger);
     }
 

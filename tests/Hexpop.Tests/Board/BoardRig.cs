@@ -102,6 +102,26 @@ sealed class BoardRig
         Shared.UpdateProcessList();
     }
 
+    public float BoardY => Shared.Transform.Position.Y;
+
+    /// <summary>The danger line's height in the game scene.</summary>
+    public float AlertY => C.AlertLine!.Transform.Position.Y;
+
+    /// <summary>Puts the board at world height <paramref name="y"/> and measures the field there.</summary>
+    public void PlaceBoardAt(float y)
+    {
+        Shared.Transform.Position = Shared.Transform.Position with { Y = y };
+        Shared.UpdateBoardedBubble();
+    }
+
+    /// <summary>One frame of a creeping move as the frame step runs it: the frame, measuring, then <paramref name="move"/>.</summary>
+    public void CreepFrame(Action move)
+    {
+        F.Frames(1);
+        Shared.UpdateBoardedBubble();
+        move();
+    }
+
     public static string Cells(IEnumerable<Bubble> bubbles) =>
         string.Join(" ", bubbles.Select(b => $"{b._positionX},{b._positionY}"));
 }

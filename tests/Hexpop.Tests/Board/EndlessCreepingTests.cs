@@ -12,8 +12,8 @@ public class EndlessCreepingTests
 {
     readonly BoardRig rig;
     BubbleBoardEndless Board => rig.Endless;
-    float BoardY => Board.Transform.Position.Y;
-    float AlertY => rig.C.AlertLine!.Transform.Position.Y;
+    float BoardY => rig.BoardY;
+    float AlertY => rig.AlertY;
     int Warnings => rig.Audio.Heard.Count(r => r.Clip == "warning");
 
     public EndlessCreepingTests()
@@ -24,19 +24,9 @@ public class EndlessCreepingTests
         rig.Layout("1"); // one bubble in row 0: the lowest bubble is at the board's own height
     }
 
-    void PlaceBoardAt(float y)
-    {
-        Board.Transform.Position = Board.Transform.Position with { Y = y };
-        Board.UpdateBoardedBubble();
-    }
+    void PlaceBoardAt(float y) => rig.PlaceBoardAt(y);
 
-    /// <summary>One frame of the creeping move as the frame step runs it: measure, then move.</summary>
-    void Frame()
-    {
-        rig.F.Frames(1);
-        Board.UpdateBoardedBubble();
-        Board.UpdateMovingEndless();
-    }
+    void Frame() => rig.CreepFrame(Board.UpdateMovingEndless);
 
     [Theory]
     [InlineData(1.6, 0.01)]    // more than a cell above world y 1
