@@ -45,6 +45,8 @@ public sealed partial class GameplayController
                 game.ScoreTargetEndless = GameManager.SCORE_EACH_LEVEL;
                 game.ScoreTargetLast = 0;
                 txtBubble?.Owner.SetActive(false);
+                // Shots are not counted in endless play: the badge that holds the label goes too.
+                txtBubble?.Owner.Parent?.SetActive(false);
                 targetEndless?.SetActive(true);
                 targetClassic?.SetActive(false);
                 break;

@@ -56,6 +56,7 @@ public class StartGameTests
         Assert.Same(f.Controller.BoardAttachPoint, f.Controller._board!.Owner.Parent);
         Assert.True(f.Controller.AlertLine!.ActiveSelf);
         Assert.False(f.Controller.txtBubble!.Owner.ActiveSelf);
+        Assert.False(f.Controller.txtBubble.Owner.Parent!.ActiveSelf); // nor its badge
         Assert.True(f.Controller.targetEndless!.ActiveSelf);
         Assert.False(f.Controller.targetClassic!.ActiveSelf);
     }
