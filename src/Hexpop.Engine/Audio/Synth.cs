@@ -5,7 +5,7 @@ namespace Hexpop.Engine.Audio;
 /// filters, mixing and normalising. Every block works on mono float samples (−1…1) and returns a
 /// new array; <see cref="Clip"/> turns the result into an <see cref="AudioClip"/>.
 /// </summary>
-public static class Synth
+public static partial class Synth
 {
     public const int SampleRate = 44100;
 
