@@ -56,7 +56,7 @@ static class EffectSounds
 
     /// <summary>The finished clip: scaled to its peak, faded at both ends so that it never clicks.</summary>
     internal static AudioClip Finish(string name, float[] samples, float peakDb) =>
-        Clip(name, FadeEnds(Normalize(samples, MathF.Pow(10, peakDb / 20)), 0.001f, 0.008f));
+        Clip(name, FadeEnds(Normalize(samples, MathF.Pow(10, peakDb / 20)), 0.002f, 0.01f));
 
     /// <summary>A short woody tick: a high mallet note that is over almost at once.</summary>
     static float[] ClickTick()
