@@ -13,7 +13,7 @@ public sealed class StandInBanner : Component, IBannerAd
     public const float LoadSeconds = 0.5f;
     public const float LineSeconds = 8f;
     /// <summary>Canvas height of the strip: it stays below the launcher, the waiting bubble and the shots badge.</summary>
-    public const float Height = 24;
+    public const float Height = 20;
 
     public SceneObject? view;
     public UILabel? label;

@@ -19,8 +19,8 @@ static class StandInViews
         var banner = scene.Create<StandInBanner>("AdBanner", canvas);
         var view = UiParts.Group(scene, banner.Owner, "View", Vector2.Zero);
         banner.strip = UiParts.Image(scene, view, "Strip", "", Vector2.Zero, new Vector2(UiCanvasWidth, StandInBanner.Height));
-        UiParts.Image(scene, view, "Icon", LookIds.DragonGreen, new Vector2(-222, 0), new Vector2(20, 20));
-        banner.label = UiParts.Label(scene, view, "Text", "", new Vector2(10, 0), 13, Rgba.White, width: 440);
+        UiParts.Image(scene, view, "Icon", LookIds.DragonGreen, new Vector2(-224, 0), new Vector2(17, 17));
+        banner.label = UiParts.Label(scene, view, "Text", "", new Vector2(10, 0), 12.5f, Rgba.White, width: 440);
         banner.view = view;
         view.SetActive(false);
         return banner;
@@ -42,7 +42,7 @@ static class StandInViews
         UiParts.Label(scene, view, "Hint", "Thanks for playing!", new Vector2(0, -200), 17, Soft, width: 300);
         card.closeButton = UiParts.Button(scene, view, "CloseButton", StandInInterstitial.CloseOperation, LookIds.UiClose,
             new Vector2(168, 250), new Vector2(52, 52), () => card.Close());
-        card.countdown = UiParts.Label(scene, view, "Countdown", "", new Vector2(168, 250), 24, Soft, width: 52);
+        card.countdown = UiParts.Label(scene, view, "Countdown", "", new Vector2(168, 236), 26, Ink, width: 52);
         card.view = view;
         view.SetActive(false);
         return card;
