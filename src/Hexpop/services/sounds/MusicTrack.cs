@@ -7,8 +7,9 @@ namespace Hexpop.Services.Sounds;
 
 /// <summary>
 /// Plays the written tune into one looping clip: lead melody, plucked bass, mallet accompaniment and
-/// a light kit. Drum sounds are made once and reused; every other note is synthesised where it falls.
-/// The last bar thins out so that the track ends in near silence and starts over without a jump.
+/// a light kit. Each distinct note (instrument, pitch, length) is synthesised once and reused wherever
+/// it falls, as the drum sounds are. The last bar thins out so that the track ends in near silence and
+/// starts over without a jump.
 /// </summary>
 static class MusicTrack
 {
@@ -20,6 +21,7 @@ static class MusicTrack
     {
         var mix = new SampleBuffer(Seconds);
         var kit = new Kit();
+        var notes = new NoteCache();
         var random = new Random(120);
         var bar = 0;
         foreach (var section in Sections)
@@ -30,9 +32,9 @@ static class MusicTrack
                 var chord = Chord(section.Chords[i]);
                 var fill = i == section.Chords.Length - 1;
                 var last = bar == Bars - 1;
-                Melody(mix, section.Melody[i], start);
-                Bass(mix, section.Feel, chord[0] - 24, start, last);
-                Keys(mix, section.Feel, chord, start, last);
+                Melody(mix, notes, section.Melody[i], start);
+                Bass(mix, notes, section.Feel, chord[0] - 24, start, last);
+                Keys(mix, notes, section.Feel, chord, start, last);
                 Drums(mix, kit, section.Feel, start, fill, last, random);
             }
         }
@@ -42,32 +44,32 @@ static class MusicTrack
 
     static float At(float start, int eighth) => start + eighth * EighthSeconds;
 
-    static void Melody(SampleBuffer mix, string line, float start)
+    static void Melody(SampleBuffer mix, NoteCache notes, string line, float start)
     {
         foreach (var (at, length, midi) in Notes(line))
-            mix.Add(Lead(Hz(midi), length * EighthSeconds * 0.95f), At(start, at), MelodyLevel);
+            mix.Add(notes.Get("lead", Lead, midi, length * EighthSeconds * 0.95f), At(start, at), MelodyLevel);
     }
 
     /// <summary>Root, fifth and octave in a bouncing figure; the bridge only holds root and fifth.</summary>
-    static void Bass(SampleBuffer mix, Feel feel, int root, float start, bool last)
+    static void Bass(SampleBuffer mix, NoteCache notes, Feel feel, int root, float start, bool last)
     {
         (int at, int length, int interval)[] figure = feel == Feel.Bridge || last
             ? [(0, 4, 0), (4, 4, 7)]
             : [(0, 2, 0), (3, 1, 0), (4, 2, 7), (6, 1, 12), (7, 1, 7)];
         if (last) figure = [(0, 4, 0)];
         foreach (var (at, length, interval) in figure)
-            mix.Add(Voices.Bass(Hz(root + interval), length * EighthSeconds * 0.9f), At(start, at), BassLevel);
+            mix.Add(notes.Get("bass", Voices.Bass, root + interval, length * EighthSeconds * 0.9f), At(start, at), BassLevel);
     }
 
     /// <summary>Broken chords in the verse, off-beat stabs in the chorus, held chords in the bridge.</summary>
-    static void Keys(SampleBuffer mix, Feel feel, int[] chord, float start, bool last)
+    static void Keys(SampleBuffer mix, NoteCache notes, Feel feel, int[] chord, float start, bool last)
     {
         if (feel == Feel.Bridge || last)
         {
             foreach (var note in chord)
             {
-                mix.Add(Pluck(Hz(note), BarSeconds * 0.45f), At(start, 0), KeysLevel);
-                if (!last) mix.Add(Pluck(Hz(note), BarSeconds * 0.45f), At(start, 4), KeysLevel * 0.8f);
+                mix.Add(notes.Get("keys", Pluck, note, BarSeconds * 0.45f), At(start, 0), KeysLevel);
+                if (!last) mix.Add(notes.Get("keys", Pluck, note, BarSeconds * 0.45f), At(start, 4), KeysLevel * 0.8f);
             }
             return;
         }
@@ -75,12 +77,12 @@ static class MusicTrack
         {
             foreach (var eighth in new[] { 1, 3, 5, 7 })
                 foreach (var note in chord)
-                    mix.Add(Pluck(Hz(note), EighthSeconds * 1.4f), At(start, eighth), KeysLevel * 0.8f);
+                    mix.Add(notes.Get("keys", Pluck, note, EighthSeconds * 1.4f), At(start, eighth), KeysLevel * 0.8f);
             return;
         }
         int[] order = [0, 1, 2, 1, 0, 1, 2, 1];
         for (var eighth = 0; eighth < EighthsPerBar; eighth++)
-            mix.Add(Pluck(Hz(chord[order[eighth]] + (eighth == 2 || eighth == 6 ? 12 : 0)), EighthSeconds * 2), At(start, eighth), KeysLevel);
+            mix.Add(notes.Get("keys", Pluck, chord[order[eighth]] + (eighth == 2 || eighth == 6 ? 12 : 0), EighthSeconds * 2), At(start, eighth), KeysLevel);
     }
 
     static void Drums(SampleBuffer mix, Kit kit, Feel feel, float start, bool fill, bool last, Random random)
@@ -102,6 +104,19 @@ static class MusicTrack
             var open = h == 7 && feel != Feel.Bridge;
             var accent = h % 2 == 0 ? 1f : 0.6f;
             mix.Add(open ? kit.OpenHat : kit.Hats[h % kit.Hats.Length], At(start, h), HatLevel * accent * Humanise() * (feel == Feel.Bridge ? 0.6f : 1));
+        }
+    }
+
+    /// <summary>Each note made once: the tune repeats its notes far more often than it varies them.</summary>
+    sealed class NoteCache
+    {
+        readonly Dictionary<(string, float, float), float[]> made = new();
+
+        public float[] Get(string instrument, Func<float, float, float[]> play, float midi, float seconds)
+        {
+            if (!made.TryGetValue((instrument, midi, seconds), out var samples))
+                made[(instrument, midi, seconds)] = samples = play(Hz(midi), seconds);
+            return samples;
         }
     }
 

@@ -24,11 +24,11 @@ public sealed class SoundBank
     /// <summary>Synthesises everything; takes a fraction of a second, so the game does it on a worker thread.</summary>
     public static SoundBank Build()
     {
-        // The music is the long part: made beside the short sounds.
+        // The three parts are made side by side; the music is the longest.
         var music = Task.Run(MusicTrack.Build);
+        var cues = Task.Run(CueSounds.Build);
         var effects = EffectSounds.Build();
-        var cues = CueSounds.Build();
-        return new SoundBank(effects, cues, music.Result);
+        return new SoundBank(effects, cues.Result, music.Result);
     }
 
     /// <summary>Every sound with the file name it is written under: effects and cues by name, the music as "music".</summary>
