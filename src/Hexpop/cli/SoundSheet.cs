@@ -27,7 +27,7 @@ public static class SoundSheet
             var path = Path.Combine(directory, clip.Name + ".wav");
             try
             {
-                File.WriteAllBytes(path, WavEncoder.Encode(clip));
+                File.WriteAllBytes(path, clip.Wav);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

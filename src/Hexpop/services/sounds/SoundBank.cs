@@ -28,7 +28,10 @@ public sealed class SoundBank
         var music = Task.Run(MusicTrack.Build);
         var cues = Task.Run(CueSounds.Build);
         var effects = EffectSounds.Build();
-        return new SoundBank(effects, cues.Result, music.Result);
+        var bank = new SoundBank(effects, cues.Result, music.Result);
+        // Encoded here too, so that no frame waits for it when a sound first plays.
+        foreach (var clip in bank.All()) _ = clip.Wav;
+        return bank;
     }
 
     /// <summary>Every sound with the file name it is written under: effects and cues by name, the music as "music".</summary>
