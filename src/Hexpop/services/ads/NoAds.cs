@@ -11,34 +11,22 @@ public sealed class NoAds : IAdsProvider
 {
     public const string Reason = "the advertising stand-in is switched off";
 
-    public IBannerAd CreateBanner(string adUnitId, AdPosition position) => new NoBanner();
-    public IInterstitialAd CreateInterstitial(string adUnitId) => new NoInterstitial();
+    public IBannerAd CreateBanner(string adUnitId, AdPosition position) => new NoAd();
+    public IInterstitialAd CreateInterstitial(string adUnitId) => new NoAd();
 
-    sealed class NoBanner : IBannerAd
+    sealed class NoAd : IBannerAd, IInterstitialAd
     {
-        public event Action? Loaded { add { } remove { } }
         public event Action<string>? FailedToLoad;
-        public event Action? Opening { add { } remove { } }
-        public event Action? Closed { add { } remove { } }
-        public event Action? LeftApplication { add { } remove { } }
-        public bool IsShown => false;
-        public void Load(AdRequest request) => FailedToLoad?.Invoke(Reason);
-        public void SetPosition(AdPosition position) { }
-        public void Show() { }
-        public void Hide() { }
-    }
-
-    sealed class NoInterstitial : IInterstitialAd
-    {
         public event Action? Loaded { add { } remove { } }
-        public event Action<string>? FailedToLoad;
         public event Action? Opening { add { } remove { } }
         public event Action? Closed { add { } remove { } }
         public event Action? LeftApplication { add { } remove { } }
         public bool IsShown => false;
         public void Load(AdRequest request) => FailedToLoad?.Invoke(Reason);
         public bool IsLoaded() => false;
+        public void SetPosition(AdPosition position) { }
         public void Show() { }
+        public void Hide() { }
         public void Destroy() { }
     }
 }
