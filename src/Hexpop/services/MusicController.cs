@@ -37,6 +37,7 @@ public sealed class MusicController : Component
             audioSource.Volume = MusicVolume;
         }
         audioSource.Loop = true;
+        if (Engine.Store.Get(SoundMusicController.MusicKey, 0) == 1) MusicOff();
         GameSounds.Begin();
         TakeUpTrack();
     }

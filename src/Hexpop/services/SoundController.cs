@@ -33,6 +33,13 @@ public sealed class SoundController : Component
         sound = this;
         Scene.DontDestroyOnLoad(Owner);
         audioSource ??= Engine.Audio.CreateChannel();
+        // The stored switch holds from the first scene on, not only from the first game: a player
+        // who switched the sound off hears no click in the menus of the next run either.
+        if (Engine.Store.Get(SoundMusicController.SoundKey, 0) == 1)
+        {
+            SoundOff();
+            Engine.Audio.Cues.MuteAll();
+        }
         GameSounds.Begin();
         TakeUpSounds();
     }

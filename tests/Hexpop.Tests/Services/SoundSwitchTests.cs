@@ -103,4 +103,15 @@ public sealed class SoundSwitchTests
     }
 
     static float ScreenY(AudioRig rig, float worldY) => rig.F.Engine.Camera.WorldToScreen(new System.Numerics.Vector3(0, worldY, 0)).Y;
+
+    [Fact]
+    public void Stored_switches_hold_from_the_first_scene_so_the_menus_before_any_game_are_silent_too()
+    {
+        var rig = new AudioRig(store => { store.Set("Music", 1); store.Set("Sound", 1); });
+        rig.F.Engine.Scenes.LoadNow(StartupSceneBuilder.Name);
+        rig.Sound.Click();
+        rig.F.Engine.Audio.Cues.Play("break");
+        Assert.Empty(rig.Heard);
+        Assert.True(rig.Music.audioSource!.Mute);
+    }
 }
