@@ -38,13 +38,13 @@ public sealed class MusicController : Component
         }
         audioSource.Loop = true;
         if (Engine.Store.Get(SoundMusicController.MusicKey, 0) == 1) MusicOff();
-        GameSounds.Begin();
         TakeUpTrack();
     }
 
     protected override void Update()
     {
-        if (music == this) TakeUpTrack();
+        if (music != this || !TakeUpTrack() || !startWhenReady) return;
+        BackgroundMusic();
     }
 
     protected override void OnDestroy()
@@ -52,24 +52,26 @@ public sealed class MusicController : Component
         if (music == this) music = null;
     }
 
-    void TakeUpTrack()
+    /// <summary>
+    /// Takes up the game's track once it is made, which happens once the engine has a device that
+    /// can play it, as for the effects. True when the track was taken up just now.
+    /// </summary>
+    bool TakeUpTrack()
     {
-        if (audioClip != null || GameSounds.Ready is not { } bank) return;
+        if (audioClip != null || !Engine.Audio.Device.IsReady) return false;
+        GameSounds.Begin();
+        if (GameSounds.Ready is not { } bank) return false;
         audioClip = bank.Music;
-        if (!startWhenReady) return;
-        startWhenReady = false;
-        BackgroundMusic();
+        return true;
     }
 
-    /// <summary>Starts the track from its beginning.</summary>
+    /// <summary>Starts the track from its beginning; asked before the track is there, it starts once the track arrives.</summary>
     public void BackgroundMusic()
     {
         if (audioSource == null) return;
-        if (audioClip == null)
-        {
-            startWhenReady = true;
-            return;
-        }
+        TakeUpTrack();
+        startWhenReady = audioClip == null;
+        if (startWhenReady) return;
         audioSource.Clip = audioClip;
         audioSource.Stop();
         audioSource.Play();

@@ -9,7 +9,8 @@ namespace Hexpop.Services;
 /// playing, and a fixed table of clips, one method per effect. The first scene that carries it makes
 /// it the player for the whole run; a later copy is destroyed at once. A slot without a clip plays
 /// nothing; four effects have a slot but never play. The game's own sounds fill the empty slots, and
-/// the cue player's sounds are registered, as soon as they have been made.
+/// the cue player's sounds are registered, as soon as they have been made; they are made once the
+/// engine has a device that can play them.
 /// </summary>
 public sealed class SoundController : Component
 {
@@ -40,7 +41,6 @@ public sealed class SoundController : Component
             SoundOff();
             Engine.Audio.Cues.MuteAll();
         }
-        GameSounds.Begin();
         TakeUpSounds();
     }
 
@@ -54,10 +54,15 @@ public sealed class SoundController : Component
         if (sound == this) sound = null;
     }
 
-    /// <summary>Once the game's sounds are made: the empty slots get theirs and every cue name its sound.</summary>
+    /// <summary>
+    /// Once the game's sounds are made: the empty slots get theirs and every cue name its sound. They
+    /// are only made once there is something to play them on (a sound card, or a test's recorder):
+    /// a run without one plays silent and spends nothing on them.
+    /// </summary>
     void TakeUpSounds()
     {
-        if (soundsTaken) return;
+        if (soundsTaken || !Engine.Audio.Device.IsReady) return;
+        GameSounds.Begin();
         if (GameSounds.Failure is { } why)
         {
             soundsTaken = true;
@@ -73,6 +78,7 @@ public sealed class SoundController : Component
 
     void Play(int index)
     {
+        TakeUpSounds();
         if (audioSource == null || audioClip[index] is not { } clip) return;
         audioSource.Clip = clip;
         audioSource.Play();

@@ -2,7 +2,9 @@ using Hexpop.Bubbles;
 using Hexpop.Engine.Audio;
 using Hexpop.Scenes;
 using Hexpop.Services;
+using Hexpop.Services.Sounds;
 using Hexpop.Tests.Bubbles;
+using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Services;
 
@@ -103,5 +105,22 @@ public sealed class AudioPlayersTests
         life.Start(ice.Kill());
         life.Frames(1);
         Assert.Contains(life.Audio.Heard, r => r.Clip == "BlueStone");
+    }
+
+    [Fact]
+    public void Without_a_device_that_can_play_no_sound_is_taken_up_and_the_music_asked_for_starts_once_one_can()
+    {
+        GameSounds.Wait(); // made already, so that only the missing device holds them back
+        var f = new GameSceneFixture();
+        TestLevels.Add(1, 30, "1122334455", "2233445511", "33b4455112");
+        f.Open();
+        f.Frames(3);
+        Assert.All(SoundController.sound!.audioClip, Assert.Null);
+        Assert.Null(MusicController.music!.audioClip);
+        SoundController.sound.Click();
+        var device = new RecordingAudioDevice(f.Engine.Clock);
+        f.Engine.Audio.Device = device;
+        f.Frames(1);
+        Assert.Equal(["music"], device.Heard.Select(r => r.Clip));
     }
 }
