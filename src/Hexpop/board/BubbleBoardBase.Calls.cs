@@ -21,6 +21,6 @@ public abstract partial class BubbleBoardBase
 
     protected void PlayCue(string name) => Engine.Audio.Cues.Play(name);
 
-    /// <summary>The landing sound of a shot.</summary>
+    /// <summary>The landing sound of a shot, the effect player's <c>DockOver</c>.</summary>
     static void PlayDockOver() => SoundController.sound?.DockOver();
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
+using Hexpop.Services;
 
 namespace Hexpop.Play;
 
@@ -92,7 +93,7 @@ public sealed partial class GameplayController
         var loaded = _loadedBubble!;
         loaded.Transform.LocalScale = LoadedScale;
         loaded.moveTo(LoadedPosition!.Transform.Position, SwapMoveTime, Vector3.Zero);
-        // The swap sound plays here once the sound player exists.
+        SoundController.sound?.Exchange();
         _shootArrow?.UpdateDotColor(loaded.ID);
         yield return Wait.Seconds(SwapSettleTime);
         swappingBubble = false;

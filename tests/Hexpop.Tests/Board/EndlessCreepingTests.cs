@@ -19,8 +19,8 @@ public class EndlessCreepingTests
     public EndlessCreepingTests()
     {
         rig = new BoardRig(endless: true);
-        var sound = rig.F.Scene.Create("Sound").AddComponent<SoundController>();
-        sound.audioClip[28] = new AudioClip("warning", new float[441]);
+        // The game scene's effect player, with a clip of its own in the warning's slot.
+        SoundController.sound!.audioClip[28] = new AudioClip("warning", new float[441]);
         rig.Layout("1"); // one bubble in row 0: the lowest bubble is at the board's own height
     }
 
