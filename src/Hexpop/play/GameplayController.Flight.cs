@@ -15,11 +15,16 @@ public sealed partial class GameplayController
     /// <summary>The aim guide's rest direction after a throw: straight up.</summary>
     const float StraightUp = 90f;
 
-    /// <summary>One throw toward the world point <paramref name="touch"/>; the character throws even when the shot is refused.</summary>
+    /// <summary>
+    /// One throw toward the world point <paramref name="touch"/>; the character throws even when the
+    /// shot is refused. <see cref="throwingBubble"/> holds from the release until the shot is fired.
+    /// </summary>
     public IEnumerator ThrowBubble(Vector3 touch)
     {
+        throwingBubble = true;
         SetState(GlobalData.STATE_CAT_THROW, false);
         yield return Wait.Seconds(ThrowWindUp);
+        throwingBubble = false;
         ShootBubble(touch);
         TurnArrow(StraightUp);
         UpdateArrow();

@@ -81,16 +81,25 @@ public sealed partial class GameplayController
         _shootArrow?.UpdateDotColor(loaded.ID);
     }
 
-    /// <summary>Exchanges the loaded and waiting bubbles; started with <see cref="swappingBubble"/> already set.</summary>
+    /// <summary>
+    /// Exchanges the loaded and waiting bubbles; started with <see cref="swappingBubble"/> already set.
+    /// A swap whose bubbles are no longer both in the launcher when it goes on (the game ended and
+    /// took them) stops there.
+    /// </summary>
     public IEnumerator SwappingBubble()
     {
         (_loadedBubble, _waitingBubble) = (_waitingBubble, _loadedBubble);
         yield return Wait.Seconds(SwapExchangeDelay);
-        var waiting = _waitingBubble!;
-        waiting.Transform.LocalScale = WaitingScale;
+        var waiting = _waitingBubble;
+        var loaded = _loadedBubble;
+        if (!Exists(waiting) || !Exists(loaded))
+        {
+            swappingBubble = false;
+            yield break;
+        }
+        waiting!.Transform.LocalScale = WaitingScale;
         waiting.moveTo(WaitingPosition!.Transform.Position, SwapMoveTime, Vector3.Zero);
-        var loaded = _loadedBubble!;
-        loaded.Transform.LocalScale = LoadedScale;
+        loaded!.Transform.LocalScale = LoadedScale;
         loaded.moveTo(LoadedPosition!.Transform.Position, SwapMoveTime, Vector3.Zero);
         // The swap sound plays here once the sound player exists.
         _shootArrow?.UpdateDotColor(loaded.ID);
