@@ -189,6 +189,8 @@ public sealed partial class Bubble
             Material = BouncyMat ?? PhysicsMaterial.Default,
         });
         Owner.AddComponent<Rigidbody>().AddForce(new Vector2(fx, fy));
+        // A wobble still running would go on writing holder positions into the world: it ends here.
+        falling = true;
         Owner.SetParent(null, worldPositionStays: true);
         // Physics moves it in the plane only; one unit toward the viewer, it falls in front of the field it leaves.
         Transform.Position += new Vector3(0, 0, FallDepth);

@@ -49,7 +49,7 @@ public sealed partial class Bubble : Component
     public int KillID = -1;
     public bool isKilled;
     public bool markedToKill;
-    /// <summary>Read by the wobble; nothing sets it.</summary>
+    /// <summary>Set when the bubble leaves its parent to fall; ends a wobble in either phase.</summary>
     public bool falling;
     /// <summary>A wobble of this bubble is running.</summary>
     public bool animStarted;
