@@ -51,13 +51,16 @@ public sealed partial class GameplayController
     }
 
     /// <summary>
-    /// The code of the 62nd board bubble of level 1; a level 1 with fewer bubbles gets
-    /// <paramref name="boardColor"/>, the colour drawn from the board, instead of failing.
+    /// The colour of the 62nd board bubble of level 1. A level 1 with fewer bubbles, or with anything
+    /// but a colour there (a dragon fired would count as a rescue), gets <paramref name="boardColor"/>,
+    /// the colour drawn from the board.
     /// </summary>
     int FirstBallOfLevelOne(int boardColor)
     {
         var list = _board!.getBubbleList();
-        return list != null && list.Count > FirstBallIndex ? list[FirstBallIndex].ID : boardColor;
+        if (list == null || list.Count <= FirstBallIndex || !Exists(list[FirstBallIndex])) return boardColor;
+        var code = list[FirstBallIndex].ID;
+        return BubbleCodes.IsColor(code) ? code : boardColor;
     }
 
     /// <summary>Moves the waiting bubble into the loaded slot (at once the first time) and makes the next waiting bubble.</summary>
