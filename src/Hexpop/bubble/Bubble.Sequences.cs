@@ -31,11 +31,18 @@ public sealed partial class Bubble
 
     /// <summary>
     /// The pop in place. Scores 10 points per step of the kill delay (at least one step) after waiting
-    /// 0.05 s per step; plain and dragon bubbles score nothing. A second start does nothing.
+    /// 0.05 s per step; plain and dragon bubbles score nothing. A second start does nothing. Once it
+    /// has run to its end, <see cref="killEnded"/> is set.
     /// </summary>
     public IEnumerator Kill()
     {
         if (isKilled) yield break;
+        yield return PopInPlace();
+        killEnded = true;
+    }
+
+    IEnumerator PopInPlace()
+    {
         isMoving = false;
         isKilled = true;
         markedToKill = true;

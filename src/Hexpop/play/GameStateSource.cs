@@ -35,6 +35,7 @@ public sealed class GameStateSource : Component, IStateSource
         if (controller == null) return;
         WriteBoard(json, controller._board);
         WriteLauncher(json, controller);
+        ShownBubbles.Write(json, Scene, controller);
         json.WriteStartObject("walls");
         json.WriteNumber("left", Round(GameplayController.leftWall));
         json.WriteNumber("right", Round(GameplayController.rightWall));

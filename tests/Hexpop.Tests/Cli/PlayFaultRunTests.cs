@@ -43,4 +43,22 @@ public sealed class PlayFaultRunTests : IDisposable
         Assert.Equal([loaded], game.ShotCodes());
         Assert.Equal(waiting, game.DumpOf("after").GetProperty("launcher").GetProperty("loaded").GetInt32());
     }
+
+    [Fact]
+    public void Bubbles_popped_before_a_magic_row_recolouring_reaches_them_stay_gone()
+    {
+        // The first shot lands beside the magic bubble, whose colour then spreads along the top row;
+        // the second pops the pair of 2s before it reaches them.
+        var script = Tap(300, -2.005f, 2.0f).Concat(Tap(331, 0.67f, 2.0f)).Append(Dump(400, "after"));
+
+        var game = Run(temp, LevelFile(5, "i00000022c", "00000000b0"), script, frames: 400);
+
+        Assert.Equal(ExitCode.Ok, game.Status);
+        var dump = game.DumpOf("after");
+        var cells = dump.GetProperty("board").GetProperty("cells").EnumerateArray().Select(c => (c.GetProperty("x").GetInt32(), c.GetProperty("y").GetInt32())).ToList();
+        Assert.DoesNotContain((7, 0), cells);
+        Assert.DoesNotContain((8, 0), cells);
+        var strays = dump.GetProperty("shown").EnumerateArray().Where(b => b.GetProperty("role").GetString() == "stray").ToList();
+        Assert.Empty(strays);
+    }
 }
