@@ -50,9 +50,6 @@ public sealed class Monkey : IInputSource
         random = new GameRandom(engine.Random.Seed);
     }
 
-    /// <summary>Games the monkey has started.</summary>
-    public int Games { get; private set; }
-
     public IReadOnlyList<string> DumpsOfFrame => dumps;
 
     public void Apply(long frame, InputState input, Camera camera)
@@ -151,7 +148,6 @@ public sealed class Monkey : IInputSource
         GlobalData.gameMode = mode;
         GlobalData.currentLevel = levels[random.Range(0, levels.Count)];
         (holding, touching) = (false, false);
-        Games++;
         engine.Events.Add(GameEvent, ("mode", mode.ToString()), ("level", GlobalData.currentLevel));
         engine.Scenes.Load(SceneNames.GameScene);
     }
