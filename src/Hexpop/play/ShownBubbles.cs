@@ -31,13 +31,8 @@ public static class ShownBubbles
         foreach (var b in scene.FindObjectsOfType<Bubble>())
         {
             if (!ShowsPicture(b)) continue;
-            var centre = b.Transform.Position;
             json.WriteStartObject();
-            json.WriteNumber("x", b._positionX);
-            json.WriteNumber("y", b._positionY);
-            json.WriteNumber("code", b.ID);
-            json.WriteNumber("wx", Math.Round((double)centre.X, 4));
-            json.WriteNumber("wy", Math.Round((double)centre.Y, 4));
+            GameStateSource.WriteBubble(json, b);
             json.WriteString("role", RoleOf(b, held, c));
             json.WriteEndObject();
         }
