@@ -114,6 +114,19 @@ public class TouchTests
     }
 
     [Fact]
+    public void A_throw_whose_wind_up_outlasts_the_game_fires_nothing()
+    {
+        var loaded = C._loadedBubble!;
+        g.Press(g.Toward(90));
+        g.Release(g.Toward(90));
+        C.GameEnded = true;
+        g.Frames(10);
+        Assert.Empty(C._flyingBubble);
+        Assert.Same(loaded, C._loadedBubble);
+        Assert.False(C.throwingBubble);
+    }
+
+    [Fact]
     public void A_press_on_the_swap_zone_with_no_waiting_bubble_does_nothing()
     {
         var loaded = C._loadedBubble!;
