@@ -4,6 +4,7 @@ using Hexpop.Board;
 using Hexpop.Engine;
 using Hexpop.Engine.Physics;
 using Hexpop.Play;
+using Hexpop.Services;
 
 namespace Hexpop.Bubbles;
 
@@ -99,7 +100,7 @@ public sealed partial class Bubble
 
         if (ID == BubbleCodes.Ice)
         {
-            // The sound-effect player's ice sound (BlueStone) belongs here; the game has no sound-effect player yet.
+            SoundController.sound?.BlueStone();
             BreakIceBubble(this);
         }
         else if (ID == BubbleCodes.Break)

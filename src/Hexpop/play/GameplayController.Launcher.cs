@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
+using Hexpop.Services;
 
 namespace Hexpop.Play;
 
@@ -104,7 +105,7 @@ public sealed partial class GameplayController
         waiting.moveTo(WaitingPosition!.Transform.Position, SwapMoveTime, Vector3.Zero);
         loaded!.Transform.LocalScale = LoadedScale;
         loaded.moveTo(LoadedPosition!.Transform.Position, SwapMoveTime, Vector3.Zero);
-        // The swap sound plays here once the sound player exists.
+        SoundController.sound?.Exchange();
         _shootArrow?.UpdateDotColor(loaded.ID);
         yield return Wait.Seconds(SwapSettleTime);
         swappingBubble = false;

@@ -52,7 +52,8 @@ public sealed class MonkeyRunTests : IDisposable
         var folder = Path.Combine(temp.Path, $"run{i}");
         Directory.CreateDirectory(folder);
         var (status, stdout, stderr) = ProgramProcess.Run(
-            ["--headless", "--monkey", "--mode", ModeOptions[i % 3], "--level", (1 + 7 * i % 25).ToString(CultureInfo.InvariantCulture),
+            // Without the advertising stand-in, whose card waits on real time, so that a failing seed replays exactly.
+            ["--headless", "--monkey", "--no-ads", "--mode", ModeOptions[i % 3], "--level", (1 + 7 * i % 25).ToString(CultureInfo.InvariantCulture),
              "--frames", FramesPerRun.ToString(CultureInfo.InvariantCulture), "--seed", (100 + i).ToString(CultureInfo.InvariantCulture),
              "--dump", Path.Combine(folder, "m.json"), "--data-dir", Path.Combine(folder, "data")]);
         return (i, status, stdout, stderr, folder);
