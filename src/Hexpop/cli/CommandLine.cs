@@ -16,7 +16,7 @@ public static class CommandLine
     public const int MaxLevel = 100;
     public const int MinWindow = 64, MaxWindow = 16384;
 
-    static readonly string[] Flags = ["--headless", "--autoplay", "--help", "--version", "--bench", "--no-ads"];
+    static readonly string[] Flags = ["--headless", "--autoplay", "--monkey", "--help", "--version", "--bench", "--no-ads"];
     static readonly string[] Valued =
         ["--mode", "--level", "--scene", "--script", "--frames", "--seed", "--levels", "--data-dir", "--dump", "--screenshot", "--window", "--profile",
          "--sound-sheet", "--record-audio"];
@@ -82,6 +82,7 @@ public static class CommandLine
             Headless = v.ContainsKey("--headless"),
             Bench = v.ContainsKey("--bench"),
             Autoplay = v.ContainsKey("--autoplay"),
+            Monkey = v.ContainsKey("--monkey"),
             ModeGiven = v.ContainsKey("--mode"),
             LevelGiven = v.ContainsKey("--level"),
             Scene = Get("--scene"),
@@ -110,6 +111,9 @@ public static class CommandLine
         if (o.Headless && o.ScreenshotFile != null) throw new UsageProblem("--screenshot needs a window and cannot be used with --headless");
         if (o.Headless && v.ContainsKey("--window")) throw new UsageProblem("--window sizes the window and cannot be used with --headless");
         if (o.Autoplay && o.ScriptFile != null) throw new UsageProblem("--autoplay and --script both give the input; choose one");
+        if (o.Monkey && (o.Autoplay || o.ScriptFile != null))
+            throw new UsageProblem($"--monkey and {(o.Autoplay ? "--autoplay" : "--script")} both give the input; choose one");
+        if (o.Monkey && o.Headless && o.Frames == null) throw new UsageProblem("--monkey plays game after game; give --frames N to say how long");
         if (o.Headless && o.ProfileFile != null) throw new UsageProblem("--profile times the window's frames and cannot be used with --headless");
 
         if (o.Scene != null && !scenes.Contains(o.Scene))

@@ -12,6 +12,8 @@ public sealed record GameOptions
     public bool Version { get; init; }
     public bool Bench { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Random input, game after game (<see cref="Harness.Monkey"/>).</summary>
+    public bool Monkey { get; init; }
     public ModeOption Mode { get; init; } = ModeOption.Classic;
     public bool ModeGiven { get; init; }
     public int Level { get; init; } = 1;

@@ -23,6 +23,9 @@ public static class UsageText
                                                   {"frame":400,"dump":"after-shot"}  (positions in world units;
                                                 in a window the script replaces the mouse)
           --autoplay                            the built-in player aims and fires by itself
+          --monkey                              random presses, drags, releases, swaps and back keys,
+                                                game after game (classic, story, bonus in turn); with
+                                                --dump, a dump every 300 frames (headless: needs --frames)
           --frames N                            stop after N frames (default: when the game ends)
           --seed N                              seed of every random draw (default 0)
           --levels FILE                         use this level file instead of data/gamedata.xml
