@@ -45,8 +45,6 @@ public sealed partial class GameplayController
                 game.ScoreTargetEndless = GameManager.SCORE_EACH_LEVEL;
                 game.ScoreTargetLast = 0;
                 txtBubble?.Owner.SetActive(false);
-                // Shots are not counted in endless play: the badge that holds the label goes too.
-                txtBubble?.Owner.Parent?.SetActive(false);
                 targetEndless?.SetActive(true);
                 targetClassic?.SetActive(false);
                 break;
@@ -70,6 +68,8 @@ public sealed partial class GameplayController
         {
             targetClassic?.SetActive(false);
             targetEndless?.SetActive(true);
+            // Shots are not counted in endless play: the badge that holds their label goes too.
+            txtBubble?.Owner.Parent?.SetActive(false);
             ShowBestEndlessScore();
             return;
         }
