@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Hexpop.Desktop.Audio;
+using Hexpop.Desktop.Compose;
 using Hexpop.Desktop.Drawing;
 using Hexpop.Desktop.Input;
 using Hexpop.Desktop.Profiling;
@@ -24,9 +25,6 @@ namespace Hexpop.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
-    static readonly Color Bars = new(10, 10, 14, 255);
-    static readonly Color PlayArea = new(24, 28, 38, 255);
-
     readonly GameEngine engine;
     readonly DesktopSettings settings;
     readonly IInputSource? source;
@@ -82,19 +80,16 @@ public sealed class DesktopHost
     DesktopExit Loop(RaylibDraw draw)
     {
         var input = new RaylibInput();
-        var pacer = Profile != null ? new FramePacer() : null;
+        // Frames are paced here rather than in EndDrawing: a frame that shows nothing new never calls it.
+        var pacer = new FramePacer();
+        var list = new DrawList(draw.Font.LineSize);
+        using var compositor = new Compositor(draw, settings.RedrawAll);
         var lastFrame = settings.Frames ?? (settings.ScreenshotPath != null ? 1 : (long?)null);
         long frames = 0;
-        var frameRate = -1;
+        var seen = (focused: (bool)Raylib.IsWindowFocused(), minimized: (bool)Raylib.IsWindowMinimized());
         while (true)
         {
             if (Raylib.WindowShouldClose() || interrupted) return DesktopExit.WindowClosed;
-            if (engine.App.TargetFrameRate != frameRate)
-            {
-                frameRate = engine.App.TargetFrameRate;
-                // A profiled run paces itself, so that Raylib's wait stays out of the drawing time.
-                Raylib.SetTargetFPS(pacer != null ? 0 : frameRate);
-            }
             var viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (viewport.Width > 0)
             {
@@ -108,17 +103,19 @@ public sealed class DesktopHost
             engine.BeginFrame();
             frames++;
             var drawStart = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Bars);
-            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, PlayArea);
-            Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-            draw.BeginFrame(viewport.Origin);
-            engine.Render(draw);
-            Raylib.EndScissorMode();
+            draw.BeginFrame();
+            list.Clear();
+            engine.Render(list);
             var last = frames == lastFrame;
-            var shot = last && settings.ScreenshotPath != null ? Screenshot.Write(settings.ScreenshotPath) : (bool?)null;
+            var screenshot = last && settings.ScreenshotPath != null;
+            // The window's picture may be gone after a resize, a restore or a change of focus (another window was over it).
+            var now = (focused: (bool)Raylib.IsWindowFocused(), minimized: (bool)Raylib.IsWindowMinimized());
+            var fresh = Raylib.IsWindowResized() || now != seen || screenshot && !compositor.KeepsPicture;
+            seen = now;
+            compositor.Compose(list, viewport, fresh);
+            var shot = screenshot ? Screenshot.Write(settings.ScreenshotPath!) : (bool?)null;
             var presentStart = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
+            compositor.Present();
             var endFrameStart = Stopwatch.GetTimestamp();
             engine.EndFrame();
             var frameEnd = Stopwatch.GetTimestamp();
@@ -126,8 +123,9 @@ public sealed class DesktopHost
             Profile?.Add(new FrameSample(engine.Clock.Frame,
                 Milliseconds(drawStart - updateStart + frameEnd - endFrameStart),
                 Milliseconds(endFrameStart - drawStart),
-                Milliseconds(endFrameStart - presentStart)));
-            pacer?.Wait(frameRate);
+                Milliseconds(endFrameStart - presentStart),
+                compositor.DrawnArea));
+            pacer.Wait(engine.App.TargetFrameRate);
             if (source != null && DumpRequested != null)
                 foreach (var label in source.DumpsOfFrame) DumpRequested(label);
 

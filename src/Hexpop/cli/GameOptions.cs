@@ -27,6 +27,8 @@ public sealed record GameOptions
     /// <summary>Where a window run writes the time of each of its frames and their summary.</summary>
     public string? ProfileFile { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
+    /// <summary>--redraw all: the window draws every frame whole instead of only what changed.</summary>
+    public bool RedrawAll { get; init; }
 
     /// <summary>The game's own name of the mode, as used in stored keys ("CLASSIC_MODE").</summary>
     public string ModeName => Mode.ToString().ToUpperInvariant() + "_MODE";

@@ -33,6 +33,8 @@ public static class UsageText
           --profile FILE                        time every frame of the window run and write, when it
                                                 ends, the update and draw time of each frame and their
                                                 median and 99th percentile (see docs/performance.md)
+          --redraw changes|all                  the window draws only what changed (default), or every
+                                                frame whole: slower, the same picture
           --help                                this text
           --version                             the program's version
 
