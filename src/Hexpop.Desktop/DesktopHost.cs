@@ -52,14 +52,16 @@ public sealed class DesktopHost
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the host reports what matters (font, audio device) itself
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RendererThreads.Limit();
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
             Raylib.SetWindowMinSize(120, 120);
             OpenAudioDevice();
-            PhysicsWarmUp.Run();
-            using var looks = new LookTextures(engine.Looks, engine.Log);
+            var disk = settings.LookCache ?? LookCache.ForUser();
+            disk.Warn ??= message => engine.Log.Warn(message);
+            using var looks = new LookTextures(engine.Looks, engine.Log, disk);
             using var font = new TextFont(engine.Log);
             return Loop(new RaylibDraw(looks, font));
         }
@@ -81,7 +83,8 @@ public sealed class DesktopHost
     {
         var input = new RaylibInput();
         // Frames are paced here rather than in EndDrawing: a frame that shows nothing new never calls it.
-        var pacer = new FramePacer();
+        var pacer = new FramePacer(new InputWait());
+        var schedule = new DrawSchedule();
         var list = new DrawList(draw.Font.LineSize);
         using var compositor = new Compositor(draw, settings.RedrawAll);
         var lastFrame = settings.Frames ?? (settings.ScreenshotPath != null ? 1 : (long?)null);
@@ -98,25 +101,40 @@ public sealed class DesktopHost
             }
             if (source != null) source.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
             else input.Read(engine.Input, viewport);
+            schedule.Saw(engine.Input);
 
             var updateStart = Stopwatch.GetTimestamp();
             engine.BeginFrame();
             frames++;
             var drawStart = Stopwatch.GetTimestamp();
-            draw.BeginFrame();
-            list.Clear();
-            engine.Render(list);
             var last = frames == lastFrame;
             var screenshot = last && settings.ScreenshotPath != null;
             // The window's picture may be gone after a resize, a restore or a change of focus (another window was over it).
             var now = (focused: (bool)Raylib.IsWindowFocused(), minimized: (bool)Raylib.IsWindowMinimized());
-            var fresh = Raylib.IsWindowResized() || now != seen || screenshot && !compositor.KeepsPicture;
+            var fresh = Raylib.IsWindowResized() || now != seen;
             seen = now;
-            compositor.Compose(list, viewport, fresh);
+            if (fresh) schedule.Wake();
+            var drawing = settings.RedrawAll || last || schedule.Draws(engine.Clock.Frame);
+            if (drawing)
+            {
+                draw.BeginFrame();
+                list.Clear();
+                engine.Render(list);
+                draw.Looks.Prepare(SpriteLooks(list));
+                compositor.Compose(list, viewport, fresh);
+                schedule.Drew(compositor.DrawnArea, (long)viewport.Width * viewport.Height);
+            }
+            else compositor.Skip();
             var shot = screenshot ? Screenshot.Write(settings.ScreenshotPath!) : (bool?)null;
             var presentStart = Stopwatch.GetTimestamp();
             compositor.Present();
             var endFrameStart = Stopwatch.GetTimestamp();
+            if (frames == 1)
+            {
+                // The physics code is compiled on a throwaway world once the first picture shows, so the
+                // game's first big fall does not pay for it; the start-up screen holds long enough.
+                PhysicsWarmUp.Run();
+            }
             engine.EndFrame();
             var frameEnd = Stopwatch.GetTimestamp();
             UpdateAudioDevice();
@@ -125,7 +143,7 @@ public sealed class DesktopHost
                 Milliseconds(endFrameStart - drawStart),
                 Milliseconds(endFrameStart - presentStart),
                 compositor.DrawnArea));
-            pacer.Wait(engine.App.TargetFrameRate);
+            if (pacer.Wait(engine.App.TargetFrameRate, sleep: drawing || !schedule.Idle)) schedule.Wake();
             if (source != null && DumpRequested != null)
                 foreach (var label in source.DumpsOfFrame) DumpRequested(label);
 
@@ -133,6 +151,12 @@ public sealed class DesktopHost
             if (last) return DesktopExit.FrameLimit;
             if (engine.App.QuitRequested) return DesktopExit.QuitRequested;
         }
+    }
+
+    static IEnumerable<string> SpriteLooks(DrawList list)
+    {
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawKind.Sprite) yield return c.Name;
     }
 
     static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

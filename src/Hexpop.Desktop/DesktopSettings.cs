@@ -14,4 +14,6 @@ public sealed record DesktopSettings
     public bool Profile { get; init; }
     /// <summary>Draw every command of every frame and swap, instead of only what changed: the picture the layers must give.</summary>
     public bool RedrawAll { get; init; }
+    /// <summary>Where painted looks are kept between runs; null: the user's cache folder.</summary>
+    public Drawing.LookCache? LookCache { get; init; }
 }

@@ -19,15 +19,17 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     public static readonly Color Bars = new(10, 10, 14, 255);
     public static readonly Color PlayArea = new(24, 28, 38, 255);
     /// <summary>Rectangles a change is drawn and shown in, at most; more are merged.</summary>
-    const int MostRects = 16;
+    const int MostRects = 8;
     /// <summary>Frames between copies of the whole picture, which bring back a window the desktop painted over.</summary>
     const int RefreshEvery = 120;
+    /// <summary>An early copy of the whole picture, in case the window was not ready to show the first copies.</summary>
+    const int FirstRefresh = 30;
 
     readonly FramePlan plan = new();
     readonly List<PixelRect> shown = new();
     readonly SubBufferCopy? copy = redrawAll ? null : SubBufferCopy.Open();
     Texture2D rest;
-    bool drawn, whole;
+    bool drawn, whole, swapped;
     long frames;
 
     /// <summary>Whether the last frame drew anything.</summary>
@@ -43,8 +45,10 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         DrawnArea = 0;
         shown.Clear();
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
-        if (redrawAll) { DrawEverything(list, viewport); return; }
-        whole = fresh || rest.Id == 0 || rest.Width != viewport.Width || rest.Height != viewport.Height;
+        // The first picture is drawn plainly: the layers' copies cost the renderer a first-time
+        // compilation that would hold up the first picture; the next change builds them.
+        if (redrawAll || frames == 1) { DrawEverything(list, viewport); return; }
+        whole = fresh || swapped || rest.Id == 0 || rest.Width != viewport.Width || rest.Height != viewport.Height;
         if (whole) Recreate(viewport);
         plan.Plan(list.Commands, viewport.Width, viewport.Height, whole);
         if (!plan.ScreenDamage.Any) return;
@@ -57,8 +61,11 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         if (everything) Raylib.ClearBackground(Bars);
         // 1. The rest layer where the picture changes, from its texture.
         if (!whole) CopyRest(rects, viewport);
-        // 2. Where the rest layer itself changed, it is drawn again and kept.
-        foreach (var r in whole ? [area] : plan.RestDamage.Rectangles(MostRects)) DrawRest(r, viewport);
+        // 2. Where the rest layer itself changed, it is drawn again and kept. The copies come after all
+        // the drawing: a copy waits for the drawing before it to finish.
+        var changed = whole ? [area] : plan.RestDamage.Rectangles(MostRects);
+        foreach (var r in changed) DrawRest(r, viewport);
+        foreach (var r in changed) KeepRest(r, viewport);
         // 3. What moves, over it.
         Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         foreach (var c in plan.Moving) draw.Draw(c, viewport.Origin);
@@ -88,25 +95,44 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         foreach (var c in plan.Rest)
             if (c.Bounds.Intersects(r)) draw.Draw(c, viewport.Origin);
         Raylib.EndScissorMode();
+    }
+
+    void KeepRest(PixelRect r, Viewport viewport) =>
         FramebufferCopy.ToTexture(rest.Id, r.X, rest.Height - r.Bottom,
             viewport.X + r.X, Raylib.GetRenderHeight() - (viewport.Y + r.Bottom), r.Width, r.Height);
+
+    /// <summary>A frame that is not drawn: nothing changes on screen, and the next drawn frame compares with the last one drawn.</summary>
+    public void Skip()
+    {
+        frames++;
+        drawn = false;
+        DrawnArea = 0;
+        shown.Clear();
     }
 
     /// <summary>Shows what <see cref="Compose"/> drew and reads the window's input events.</summary>
     public void Present()
     {
-        if (drawn && (copy == null || whole))
+        // The first picture is swapped in: copies into a window the X server has only just mapped
+        // may not show. The buffer a swap leaves behind holds nothing: the next change is drawn whole.
+        if (drawn && (copy == null || frames == 1))
         {
-            if (copy == null) { Raylib.EndDrawing(); return; }
+            swapped = copy != null;
+            Raylib.EndDrawing();
+            return;
+        }
+        if (drawn) swapped = false;
+        if (drawn && whole)
+        {
             Rlgl.DrawRenderBatchActive();
-            copy.Show(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetRenderHeight());
+            copy!.Show(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetRenderHeight());
         }
         else if (drawn)
         {
             Rlgl.DrawRenderBatchActive();
             foreach (var r in shown) copy!.Show(r.X, r.Y, r.Width, r.Height, Raylib.GetRenderHeight());
         }
-        else if (copy != null && frames % RefreshEvery == 0)
+        else if (copy != null && !swapped && (frames % RefreshEvery == 0 || frames == FirstRefresh))
             copy.Show(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetRenderHeight());
         Raylib.PollInputEvents();
     }
