@@ -11,6 +11,7 @@ public static class UsageText
           hexpop --headless [options]           run without a window; prints a JSON report on stdout
           hexpop --screenshot FILE [options]    run in a window, write a PNG after --frames (default 1), exit
           hexpop --bench [--frames N]           run the built-in benchmarks and print a table
+          hexpop --sound-sheet DIR              write every effect, cue and the music as WAV files into DIR, exit
 
         options:
           --mode classic|story|bonus|endless    game mode (default classic); opens the game scene
@@ -23,6 +24,9 @@ public static class UsageText
                                                   {"frame":400,"dump":"after-shot"}  (positions in world units;
                                                 in a window the script replaces the mouse)
           --autoplay                            the built-in player aims and fires by itself
+          --monkey                              random presses, drags, releases, swaps and back keys,
+                                                game after game (classic, story, bonus in turn); with
+                                                --dump, a dump every 300 frames (headless: needs --frames)
           --frames N                            stop after N frames (default: when the game ends)
           --seed N                              seed of every random draw (default 0)
           --levels FILE                         use this level file instead of data/gamedata.xml
@@ -34,6 +38,10 @@ public static class UsageText
           --profile FILE                        time every frame of the window run and write, when it
                                                 ends, the update and draw time of each frame and their
                                                 median and 99th percentile (see docs/performance.md)
+          --redraw changes|all                  the window draws only what changed (default), or every
+                                                frame whole: slower, the same picture
+          --no-ads                              no advertising stand-in (banner strip, full-screen card)
+          --record-audio FILE                   headless: write what the run would have played, as JSON
           --help                                this text
           --version                             the program's version
 
