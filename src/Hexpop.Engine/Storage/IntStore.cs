@@ -177,7 +177,8 @@ public sealed class IntStore
         {
             // Unread is not damaged: whatever it holds stays as it is. Said once, here.
             blocked = true;
-            log.Error($"store '{path}' cannot be read ({e.Message}); this run plays from defaults and will not write over it");
+            var reason = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+            log.Error($"store '{path}' cannot be read ({reason}); this run plays from defaults and will not write over it");
             return;
         }
         var problem = Parse(bytes, out var loaded);

@@ -53,7 +53,7 @@ public sealed class DataFolderRunTests : IDisposable
         Assert.True(status == ExitCode.Ok, stderr);
         Assert.Contains("\"state\": \"Open\"", stdout);
         var line = Assert.Single(stderr.TrimEnd('\n').Split('\n'));
-        Assert.Equal($"hexpop: error: store '{Store}' cannot be read (Access to the path '{Store}' is denied.); this run plays from defaults and will not write over it", line);
+        Assert.Equal($"hexpop: error: store '{Store}' cannot be read (permission denied); this run plays from defaults and will not write over it", line);
         File.SetUnixFileMode(Store, UnixFileMode.UserRead);
         Assert.Equal(content, File.ReadAllText(Store));
         Assert.Equal([Store], Directory.GetFiles(temp.Path, "store.json*"));

@@ -89,6 +89,19 @@ public sealed class LevelInputRunTests : IDisposable
         Assert.DoesNotContain("Dtd", stderr);
     }
 
+    [Theory]
+    [InlineData("<bubbles><level id=\"1\" bubble=\"3\"><line>1</line></bubbles>", ":1: not well-formed XML at line 1, position 51: ")]
+    [InlineData("", ": not well-formed XML: ")]
+    public void A_level_file_that_is_not_xml_is_reported_in_words_and_never_in_the_frameworks_resource_keys(string xml, string problem)
+    {
+        var file = temp.File("broken.xml", xml);
+        var (status, _, stderr) = Play("--levels", file, "--level", "1");
+        Assert.Equal(ExitCode.BadInput, status);
+        Assert.StartsWith($"hexpop: {file}{problem}", stderr);
+        Assert.DoesNotMatch(@"\b[A-Z][A-Za-z]*_[A-Za-z_]+\b", stderr);
+        Assert.Matches(@"^[A-Z][a-z]+ ", stderr[$"hexpop: {file}{problem}".Length..]);
+    }
+
     [Fact]
     public void A_level_file_at_every_limit_is_played()
     {
