@@ -65,19 +65,29 @@ public sealed class GameEngine
 
     /// <summary>
     /// Keeps the log file and the store in <paramref name="directory"/> (an existing folder, see
-    /// <see cref="DataFolder.Prepare"/>).
+    /// <see cref="DataFolder.Prepare"/>) and holds the folder for this run (<see cref="DataFolderLock"/>).
+    /// False when another run holds it: the store is then read from the folder but kept in memory,
+    /// so the two runs never write over each other's progress; the caller decides what to tell.
     /// </summary>
-    public void UseDataFolder(string directory)
+    public bool UseDataFolder(string directory)
     {
         Log.AttachFileIn(directory);
         Store.Flush();
-        Store = IntStore.Open(Path.Combine(directory, IntStore.DefaultFileName), Log);
+        folderLock?.Dispose();
+        folderLock = DataFolderLock.TryTake(directory, Log);
+        var path = Path.Combine(directory, IntStore.DefaultFileName);
+        Store = folderLock != null ? IntStore.Open(path, Log) : IntStore.OpenReadOnly(path, Log);
+        return folderLock != null;
     }
 
-    /// <summary>What the host calls when it stops: saves the store and closes the log file.</summary>
+    DataFolderLock? folderLock;
+
+    /// <summary>What the host calls when it stops: saves the store, lets the data folder go and closes the log file.</summary>
     public void Shutdown()
     {
         Store.Flush();
+        folderLock?.Dispose();
+        folderLock = null;
         Log.Dispose();
     }
 

@@ -13,6 +13,9 @@ namespace Hexpop.Engine.Hosting;
 /// </summary>
 public sealed partial class InputScript
 {
+    /// <summary>Far beyond any script line; a file without line breaks (such as /dev/zero) stops here.</summary>
+    public const int MaxLineLength = 4096;
+
     static readonly string[] KnownFields = ["frame", "press", "release", "move", "back", "dump"];
 
     InputScript(List<ScriptCommand> commands) =>
@@ -38,9 +41,12 @@ public sealed partial class InputScript
     {
         var commands = new List<ScriptCommand>();
         var number = 0;
-        while (reader.ReadLine() is { } line)
+        var lines = new LineReader(reader, MaxLineLength);
+        while (lines.Next() is { } line)
         {
             number++;
+            if (lines.TooLong)
+                throw new ScriptFormatException(source, number, $"the line is longer than {MaxLineLength} characters; a script line holds one short JSON object");
             if (line.Trim().Length == 0) continue;
             commands.AddRange(ParseLine(line, source, number));
         }

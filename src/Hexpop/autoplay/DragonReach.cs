@@ -59,7 +59,7 @@ public static class DragonReach
         // bucket's cells are taken does not change the cheapest costs.
         var buckets = space.Buckets;
         buckets.Clear();
-        var bottom = -(links.Rows - 1);
+        var bottom = links.BottomRow;
         for (var x = 0; x < NeighbourTable.Columns; x++)
         {
             var i = links.Index(x, bottom);

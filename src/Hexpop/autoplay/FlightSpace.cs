@@ -17,8 +17,9 @@ sealed class FlightSpace
     readonly FieldSnapshot field;
     readonly int firstBandRow;
     readonly ContactBand?[] bands;
-    // The bubbles of each cell of rows 0 … −depth, at −y × columns + x.
+    // The bubbles of each cell from the highest row of a bubble down, at (top − y) × columns + x.
     readonly List<int>?[] cells;
+    readonly int topRow;
     // The last holder seen by the snap and its inverse: a settled field asks for the same one every time.
     Matrix4x4 holder, inverse;
     bool holderKept;
@@ -39,16 +40,18 @@ sealed class FlightSpace
         }
         firstBandRow = bottom - NearRows;
         bands = Bubbles.Length == 0 ? [] : new ContactBand?[top - bottom + 2 * NearRows + 1];
-        cells = new List<int>?[Bubbles.Length == 0 ? 0 : (1 - Math.Min(bottom, 0)) * NeighbourTable.Columns];
+        topRow = top;
+        cells = new List<int>?[Bubbles.Length == 0 ? 0 : (top - bottom + 1) * NeighbourTable.Columns];
         foreach (var b in Bubbles)
-            if (b.Y <= 0 && b.X >= 0 && b.X < NeighbourTable.Columns) cells[-b.Y * NeighbourTable.Columns + b.X] ??= field.CellIndices(b.X, b.Y);
+            if (b.X >= 0 && b.X < NeighbourTable.Columns) cells[(top - b.Y) * NeighbourTable.Columns + b.X] ??= field.CellIndices(b.X, b.Y);
     }
 
-    /// <summary>The field's <see cref="FieldSnapshot.Cell"/> of a cell of the board's grid (x 0 … 9, y ≤ 0); null when empty.</summary>
+    /// <summary>The field's <see cref="FieldSnapshot.Cell"/> of a cell of the board's grid; null when empty.</summary>
     public List<int>? Cell(int x, int y)
     {
-        var at = -y * NeighbourTable.Columns + x;
-        return at >= 0 && at < cells.Length ? cells[at] : null;
+        if (x < 0 || x >= NeighbourTable.Columns || y > topRow) return null;
+        var at = (topRow - y) * NeighbourTable.Columns + x;
+        return at < cells.Length ? cells[at] : null;
     }
 
     /// <summary>The inverse of <paramref name="matrix"/>, made again only for another matrix.</summary>

@@ -28,15 +28,19 @@ public sealed class GridModel
     public int AnchorRow { get; }
     public int Count => codes.Length;
 
-    /// <summary>The model of a snapshot; its neighbour table is made for the snapshot's depth.</summary>
-    public static GridModel Of(FieldSnapshot field) => Of(field, new NeighbourTable(field.Board, RowsFor(field)));
-
-    /// <summary>Rows of the grid a model of the snapshot needs: down to its lowest bubble and some spare.</summary>
-    public static int RowsFor(FieldSnapshot field)
+    /// <summary>The model of a snapshot; its neighbour table spans the snapshot's rows, from its top row down.</summary>
+    public static GridModel Of(FieldSnapshot field)
     {
-        var depth = 0;
-        foreach (var b in field.Bubbles) depth = Math.Max(depth, -b.Y);
-        return depth + 1 + SpareRows;
+        var (rows, top) = RowsFor(field);
+        return Of(field, new NeighbourTable(field.Board, rows, top));
+    }
+
+    /// <summary>The rows of the grid a model of the snapshot needs, and its top row: from the snapshot's top row down to its lowest bubble, and some spare.</summary>
+    public static (int rows, int top) RowsFor(FieldSnapshot field)
+    {
+        var lowest = 0;
+        foreach (var b in field.Bubbles) lowest = Math.Min(lowest, b.Y);
+        return (field.TopRow - lowest + 1 + SpareRows, field.TopRow);
     }
 
     public static GridModel Of(FieldSnapshot field, NeighbourTable links)

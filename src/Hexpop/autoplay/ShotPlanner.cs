@@ -43,7 +43,7 @@ public sealed class ShotPlanner
     float[] angles = [];
     readonly Launches launches = new();
     // The grids of one decision by their rows: the fields of a decision share the board's geometry.
-    readonly Dictionary<int, NeighbourTable> grids = new();
+    readonly Dictionary<(int rows, int top), NeighbourTable> grids = new();
 
     public ShotPlanner(GameRandom random) => this.random = random;
 
@@ -149,7 +149,7 @@ public sealed class ShotPlanner
     Judge JudgeOf(FieldSnapshot field, PlayContext context)
     {
         var rows = GridModel.RowsFor(field);
-        if (!grids.TryGetValue(rows, out var links)) grids[rows] = links = new NeighbourTable(field.Board, rows);
+        if (!grids.TryGetValue(rows, out var links)) grids[rows] = links = new NeighbourTable(field.Board, rows.rows, rows.top);
         return new Judge(field, context, links);
     }
 

@@ -11,10 +11,12 @@ public static class UsageText
           hexpop --headless [options]           run without a window; prints a JSON report on stdout
           hexpop --screenshot FILE [options]    run in a window, write a PNG after --frames (default 1), exit
           hexpop --bench [--frames N]           run the built-in benchmarks and print a table
+          hexpop --sound-sheet DIR              write every effect, cue and the music as WAV files into DIR, exit
 
         options:
           --mode classic|story|bonus|endless    game mode (default classic); opens the game scene
-          --level N                             level to start, 1 to 100 (default 1); opens the game scene
+          --level N                             level to start (default 1); opens the game scene;
+                                                classic and story 1 to 100, bonus 1 to 25, endless none
           --scene NAME                          scene to open first (default: the start-up scene)
           --script FILE                         JSON-lines input script, one object per line:
                                                   {"frame":120,"press":[0.0,-3.0]}   {"frame":121,"release":[0.0,-3.0]}
@@ -22,6 +24,9 @@ public static class UsageText
                                                   {"frame":400,"dump":"after-shot"}  (positions in world units;
                                                 in a window the script replaces the mouse)
           --autoplay                            the built-in player aims and fires by itself
+          --monkey                              random presses, drags, releases, swaps and back keys,
+                                                game after game (classic, story, bonus in turn); with
+                                                --dump, a dump every 300 frames (headless: needs --frames)
           --frames N                            stop after N frames (default: when the game ends)
           --seed N                              seed of every random draw (default 0)
           --levels FILE                         use this level file instead of data/gamedata.xml
@@ -33,6 +38,10 @@ public static class UsageText
           --profile FILE                        time every frame of the window run and write, when it
                                                 ends, the update and draw time of each frame and their
                                                 median and 99th percentile (see docs/performance.md)
+          --redraw changes|all                  the window draws only what changed (default), or every
+                                                frame whole: slower, the same picture
+          --no-ads                              no advertising stand-in (banner strip, full-screen card)
+          --record-audio FILE                   headless: write what the run would have played, as JSON
           --help                                this text
           --version                             the program's version
 

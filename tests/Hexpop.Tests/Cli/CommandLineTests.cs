@@ -47,6 +47,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --screenshot x.png", "hexpop: --screenshot needs a window and cannot be used with --headless")]
     [InlineData("--headless --window 800x600", "hexpop: --window sizes the window and cannot be used with --headless")]
     [InlineData("--headless --profile frames.txt", "hexpop: --profile times the window's frames and cannot be used with --headless")]
+    [InlineData("--headless --redraw all", "hexpop: --redraw sets how the window draws and cannot be used with --headless")]
+    [InlineData("--redraw some", "hexpop: --redraw: 'some' must be 'changes' or 'all'")]
     [InlineData("--profile /nonexistent-dir/frames.txt", "hexpop: --profile: directory '/nonexistent-dir' does not exist")]
     [InlineData("--profile {temp}", "hexpop: --profile: '{temp}' is a directory, not a file")]
     [InlineData("--window 10x10", "hexpop: --window: '10x10' must be WIDTHxHEIGHT in pixels, each 64 to 16384 (for example 480x800)")]
@@ -94,7 +96,7 @@ public sealed class CommandLineTests : IDisposable
         var levels = temp.File("levels.xml", "<data/>");
         var script = temp.File("s.jsonl", "{\"frame\":2,\"press\":[0.5,-3]}\n{\"frame\":9,\"dump\":\"mid\"}\n");
         var parsed = CommandLine.Parse(
-            ["--headless", "--mode=endless", "--level", "7", "--scene", "GameScene", "--script", script, "--frames=120",
+            ["--headless", "--mode=story", "--level", "7", "--scene", "GameScene", "--script", script, "--frames=120",
              "--seed", "-7", "--levels", levels, "--data-dir", temp.Path, "--dump", temp.File("out.json")],
             ["Demo", "GameScene"]);
         Assert.True(parsed.Ok, parsed.Error);
@@ -102,8 +104,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(o.Headless);
         Assert.False(o.Autoplay);
         Assert.True(CommandLine.Parse(["--autoplay"], ["Demo"]).Options.Autoplay);
-        Assert.Equal(ModeOption.Endless, o.Mode);
-        Assert.Equal("ENDLESS_MODE", o.ModeName);
+        Assert.Equal(ModeOption.Story, o.Mode);
+        Assert.Equal("STORY_MODE", o.ModeName);
         Assert.True(o.ModeGiven);
         Assert.Equal(7, o.Level);
         Assert.True(o.LevelGiven);
