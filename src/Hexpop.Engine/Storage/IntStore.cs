@@ -91,8 +91,11 @@ public sealed class IntStore
     /// <summary>Keys written during this run, in the order first written (for the state dump).</summary>
     public IReadOnlyList<string> WrittenKeys => writtenOrder;
 
-    /// <summary>True while some write is not yet on disk.</summary>
-    public bool HasUnflushedChanges => dirty && FilePath != null;
+    /// <summary>
+    /// True while some write is not yet on disk and a flush may still put it there: never for a store
+    /// in memory, nor for one whose unusable file could not be moved aside (it is never written).
+    /// </summary>
+    public bool HasUnflushedChanges => dirty && FilePath != null && !blocked;
 
     /// <summary>Makes every write so far durable. Never throws; a failure is logged and retried at the next flush.</summary>
     public void Flush()

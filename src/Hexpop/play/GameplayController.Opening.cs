@@ -22,8 +22,9 @@ public sealed partial class GameplayController
     /// <summary>Prepares a game for <see cref="GlobalData.gameMode"/>; called once, a frame after the scene opens.</summary>
     public void StartGame()
     {
-        // The booster bar refreshes its buttons and the pause button's group stops taking touches
-        // here, once the booster bar exists.
+        // 1. the booster bar
+        NumberOfPower();
+        // 2.
         var game = new GameManager();
         switch (GlobalData.gameMode)
         {
@@ -50,6 +51,7 @@ public sealed partial class GameplayController
                 break;
         }
         if (txtLevel != null) txtLevel.Text = GlobalData.GetCurrentLevel().ToString();
+        PauseButtonTakesTouches(false);
         GameStarted = false;
         _canPower = false;
     }
@@ -134,9 +136,9 @@ public sealed partial class GameplayController
         // 4. the active window, and the touch zones
         if (GlobalData.gameMode == GlobalData.GameMode.CLASSIC_MODE) _board!.LowestY(_board.LowestBubbleY());
         _board!.HiddenBubble();
-        // The pause button's group takes touches again here, once the booster bar exists.
         if (touchableCol != null) touchableCol.Enabled = true;
         if (swapBubbleCol != null) swapBubbleCol.Enabled = true;
+        PauseButtonTakesTouches(true);
         _canPower = true;
         if (pencilCol != null) pencilCol.Enabled = true;
     }

@@ -40,6 +40,8 @@ static class GameStatics
         ThirdPartyLibs.numberPassToRate = 15;
         ThirdPartyLibs.ConnectionProbe = null;
         CreateButton.StartPointIndex = -1;
+        GameSceneController.instance = null;
+        SupportBubbleController.supportButton = null;
         _ = new GameManager();
     }
 }

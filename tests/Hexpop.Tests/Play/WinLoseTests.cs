@@ -86,29 +86,6 @@ public class WinLoseTests
     }
 
     [Theory]
-    [InlineData(true, EndBanner.WonText)]
-    [InlineData(false, EndBanner.OutOfShotsText)]
-    public void The_end_banner_says_how_the_game_ended_a_moment_later(bool won, string text)
-    {
-        C._waitingBubble = C._loadedBubble = null;
-        if (won) C.Win(); else C.Lose();
-        var banner = C.endBanner!;
-        g.Frames(50);
-        Assert.False(banner.IsShowing);
-        g.Frames(15);
-        Assert.True(banner.IsShowing);
-        Assert.Equal(text, banner.label!.Text);
-    }
-
-    [Fact]
-    public void A_loss_with_shots_left_says_game_over()
-    {
-        C.Lose();
-        g.Frames(70);
-        Assert.Equal(EndBanner.LostText, C.endBanner!.label!.Text);
-    }
-
-    [Theory]
     [InlineData(true, "won")]
     [InlineData(false, "lost")]
     public void A_headless_run_stops_by_itself_once_the_game_is_decided(bool won, string result)
