@@ -26,8 +26,9 @@ public sealed class UIButton : UiElement, ITapTarget
     public string? TapName => Operation;
 
     /// <summary>
-    /// The button's centre on screen while a press there would reach it: shown (not faded out),
-    /// interactable, in groups that take touches, and not covered by anything that takes the press.
+    /// The button's centre on screen while a press there would reach it: shown (not faded out) on the
+    /// play area, interactable, in groups that take touches, and not covered by anything that takes
+    /// the press.
     /// </summary>
     public Vector2? TapPoint
     {
@@ -36,7 +37,8 @@ public sealed class UIButton : UiElement, ITapTarget
             if (!Exists(this) || !Enabled || !Interactable || Owner.Scene == null || !Owner.ActiveInHierarchy) return null;
             var ui = Engine.Ui;
             var (centre, size) = ui.ScreenRect(this);
-            if (size.X < 1 || size.Y < 1) return null;
+            var camera = Engine.Camera;
+            if (size.X < 1 || size.Y < 1 || centre.X < 0 || centre.Y < 0 || centre.X > camera.ScreenWidth || centre.Y > camera.ScreenHeight) return null;
             var hit = ui.RaycastAt(centre);
             return hit != null && hit.GroupAlpha > 0 && UiSystem.Above<UIButton>(hit) == this ? centre : null;
         }

@@ -45,7 +45,7 @@ public sealed class GameStateSource : Component, IStateSource
         json.WriteEndObject();
         WritePopups(json, controller);
         WriteBoosters(json);
-        WriteProgress(json);
+        WriteProgress(json, controller.PlayedLevel > 0 ? controller.PlayedLevel : GlobalData.currentLevel);
     }
 
     static void WritePopups(Utf8JsonWriter json, GameplayController c)
@@ -75,11 +75,10 @@ public sealed class GameStateSource : Component, IStateSource
         json.WriteEndObject();
     }
 
-    /// <summary>The saved keys of the level being played as the store holds them now, read back from earlier runs too.</summary>
-    void WriteProgress(Utf8JsonWriter json)
+    /// <summary>The saved keys of the level this game plays as the store holds them now, read back from earlier runs too.</summary>
+    void WriteProgress(Utf8JsonWriter json, int level)
     {
         var mode = GlobalData.gameMode;
-        var level = GlobalData.currentLevel;
         var store = Engine.Store;
         json.WriteStartObject("progress");
         var keys = new List<string>();

@@ -19,6 +19,9 @@ public sealed partial class GameplayController
     const float EndlessOpeningTime = 2.5f;
     const float PhaseTwoSlowdown = 2.5f;
 
+    /// <summary>The level this game plays (a win moves the current level on).</summary>
+    public int PlayedLevel;
+
     /// <summary>Prepares a game for <see cref="GlobalData.gameMode"/>; called once, a frame after the scene opens.</summary>
     public void StartGame()
     {
@@ -26,6 +29,7 @@ public sealed partial class GameplayController
         NumberOfPower();
         // 2.
         var game = new GameManager();
+        PlayedLevel = GlobalData.currentLevel;
         switch (GlobalData.gameMode)
         {
             case GlobalData.GameMode.CLASSIC_MODE:
