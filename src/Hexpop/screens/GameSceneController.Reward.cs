@@ -41,7 +41,7 @@ public sealed partial class GameSceneController
         var bar = SupportBubbleController.supportButton;
         if (bar != null)
         {
-            bar.SetStock(power, stock);
+            bar.SetStock(power, (int)Math.Min((long)bar.Stock(power) + 1, int.MaxValue));
             bar.Refresh();
         }
         Engine.Events.Add("reward", ("power", power), ("stock", stock));
