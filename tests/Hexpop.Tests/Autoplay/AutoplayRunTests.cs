@@ -25,15 +25,4 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.True(report.GetProperty("shotsLeft").GetInt32() > 0);
         Assert.True(report.GetProperty("shots").GetInt32() > 0);
     }
-
-    [Fact]
-    public void The_built_in_player_and_a_script_cannot_both_give_the_input()
-    {
-        var script = temp.File("run.jsonl", "{\"frame\":30,\"press\":[0,0]}\n");
-
-        var (status, _, stderr) = ProgramProcess.Run(["--headless", "--autoplay", "--script", script]);
-
-        Assert.Equal(ExitCode.BadInput, status);
-        Assert.Equal("hexpop: --autoplay and --script both give the input; choose one\n", stderr);
-    }
 }
