@@ -1,6 +1,7 @@
 using System.Collections;
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
+using Hexpop.Engine.Rendering;
 using Hexpop.Play;
 using Hexpop.Scenes;
 using Hexpop.Services;
@@ -54,7 +55,11 @@ public sealed partial class GameSceneController
         var bonus = GlobalData.gameMode == GlobalData.GameMode.BONUS_MODE;
         btnWinHome?.SetActive(!bonus);
         btnWinHomeBonus?.SetActive(bonus);
-        winCaptions?.SetActive(GlobalData.gameMode == GlobalData.GameMode.CLASSIC_MODE);
+        // Classic shows bare numbers beside captions; the other modes' texts carry their own words.
+        var classic = GlobalData.gameMode == GlobalData.GameMode.CLASSIC_MODE;
+        winCaptions?.SetActive(classic);
+        foreach (var label in new[] { txt_WScore, txt_WHiScore })
+            if (label != null) label.Align = classic ? TextAlign.Right : TextAlign.Center;
         ShowDim();
         Open(WinPopup);
         RandomRewardItemBooster();
