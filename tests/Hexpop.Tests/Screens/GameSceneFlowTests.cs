@@ -285,24 +285,21 @@ public class GameSceneFlowTests
         Assert.False(Shown(Flow.blackScreen));
     }
 
-    [Fact]
-    public void An_endless_loss_hides_the_banner_opens_the_lose_popup_about_a_second_later_and_keeps_the_better_score()
+    [Theory]
+    [InlineData(4000, 5000)]
+    [InlineData(6000, 6000)]
+    public void An_endless_loss_opens_the_lose_popup_about_a_second_later_and_keeps_the_better_score(int score, int kept)
     {
         GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
         g.Engine.Store.Set("ENDLESS_MODE", 5000);
-        GameManager.currentInstance.CurrentScore = 4000;
+        GameManager.currentInstance.CurrentScore = score;
         C.Lose();
         var lost = g.Engine.Clock.Frame;
         g.F.RunUntil(() => Shown(Flow.LosePopup), 400);
+        // 1 s, then the popup's own 0.72 s (44 frames) + 0.1 s.
         Assert.Equal(lost + 110, g.Engine.Clock.Frame);
-        Assert.Equal(5000, g.Engine.Store.Get("ENDLESS_MODE"));
-        var better = new PlayFixture();
-        GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
-        better.Engine.Store.Set("ENDLESS_MODE", 5000);
-        GameManager.currentInstance.CurrentScore = 6000;
-        better.C.Lose();
-        better.F.RunUntil(() => Shown(better.F.Flow.LosePopup), 400);
-        Assert.Equal(6000, better.Engine.Store.Get("ENDLESS_MODE"));
+        Assert.Equal("", C.txt_levelPopLose!.Text);
+        Assert.Equal(kept, g.Engine.Store.Get("ENDLESS_MODE"));
     }
 
     [Theory]
