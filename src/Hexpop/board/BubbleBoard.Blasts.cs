@@ -45,7 +45,7 @@ public sealed partial class BubbleBoard
         EndBlast();
     }
 
-    /// <summary>Around the rainbow, every group of two or more equal codes pops, never rock or ice.</summary>
+    /// <summary>Around the rainbow, every group of two or more equal codes pops, never rock or ice; dragons among them are rescued.</summary>
     void RainbowPop(Bubble rainbow)
     {
         // 1. Each neighbour's group, found from the neighbour itself.
@@ -57,7 +57,12 @@ public sealed partial class BubbleBoard
             GetConnectedBubble(n, _connectedList, NoDepthLimit, SameCode, null);
             if (_connectedList.Count < RainbowGroup) continue;
             foreach (var b in _connectedList)
-                if (b.ID != BubbleCodes.Rock && b.ID != BubbleCodes.Ice && !_nextProcessList.Contains(b)) _nextProcessList.Add(b);
+            {
+                if (b.ID == BubbleCodes.Rock || b.ID == BubbleCodes.Ice || _nextProcessList.Contains(b)) continue;
+                // A dragon it pops is rescued, as in a blast: else the last dragons could leave unrescued.
+                if (ShowsDragon(b)) GameManager.currentInstance.CurrentDragon++;
+                _nextProcessList.Add(b);
+            }
             delayMoving = GameplayController.timeCount + PopHold;
         }
 

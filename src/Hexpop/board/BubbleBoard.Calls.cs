@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Play;
+using Hexpop.Services;
 
 namespace Hexpop.Board;
 
@@ -20,11 +21,6 @@ public sealed partial class BubbleBoard
 
     void PlayCue(string name) => Engine.Audio.Cues.Play(name);
 
-    /// <summary>
-    /// The landing sound of a shot, the sound-effect player's <c>DockOver</c>. That player comes
-    /// with the game's audio; until it exists a landing is silent.
-    /// </summary>
-    void PlayDockOver()
-    {
-    }
+    /// <summary>The landing sound of a shot, the effect player's <c>DockOver</c>.</summary>
+    static void PlayDockOver() => SoundController.sound?.DockOver();
 }

@@ -73,6 +73,21 @@ public sealed partial class BubbleBoard
         }
     }
 
+    /// <summary>
+    /// The dragons to rescue in the level being played, read from the level tables before loading
+    /// counts them, by the same rule: every dragon cell, in the bonus mode only the first. 0 for a level
+    /// not in the tables.
+    /// </summary>
+    public static int LevelDragonTarget()
+    {
+        if (!MapData.levelData.TryGetValue(LevelKey(), out var cells)) return 0;
+        var dragons = cells.Count(c => c[2] == BubbleCodes.Dragon);
+        return GlobalData.gameMode == GlobalData.GameMode.BONUS_MODE ? Math.Min(dragons, 1) : dragons;
+    }
+
+    /// <summary>The level's shot count under the level key of the current mode; none for a level not in the tables.</summary>
+    public static int? LevelShotCount() => MapData.moveData.TryGetValue(LevelKey(), out var moves) ? moves : null;
+
     /// <summary>The level's shot count under the plain level number, in every mode.</summary>
     public override int Moves() => ShotCount(GlobalData.currentLevel);
 

@@ -55,7 +55,8 @@ public sealed partial class BubbleBoard
         {
             if (!Exists(b) || b._positionY != bubble._positionY || b.ID == BubbleCodes.Dragon) continue;
             var delay = MagicSpreadPerColumn * Math.Abs(b._positionX - bubble._positionX);
-            StartRoutine(b.SetColorAfterDelay(color, delay));
+            // A bubble popped or dropped before its turn has left the board and is not recoloured.
+            StartRoutine(b.SetColorAfterDelay(color, delay, () => _bubbleList.Contains(b)));
         }
     }
 }

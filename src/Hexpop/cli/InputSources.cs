@@ -1,21 +1,24 @@
 using Hexpop.Autoplay;
 using Hexpop.Engine;
 using Hexpop.Engine.Hosting;
+using Hexpop.Harness;
 
 namespace Hexpop.Cli;
 
 /// <summary>
-/// Where a run's input comes from: the built-in player (--autoplay), the script (--script), both (the
-/// script's lines laid over the player's aiming), or, with neither, the host's own.
+/// Where a run's input comes from: the built-in player (--autoplay), random input (--monkey), the
+/// script (--script), the player with a script laid over its aiming (both), or, with none of them,
+/// the host's own.
 /// </summary>
 public static class InputSources
 {
     public static IInputSource? For(GameOptions options, InputScript? script, GameEngine engine) =>
-        (options.Autoplay, script) switch
+        (options.Autoplay, options.Monkey, script) switch
         {
-            (true, { } s) => new LayeredInput(new AutoPlayer(engine), new ScriptInput(s, engine, overlay: true)),
-            (true, null) => new AutoPlayer(engine),
-            (false, { } s) => new ScriptInput(s, engine),
+            (true, _, { } s) => new LayeredInput(new AutoPlayer(engine), new ScriptInput(s, engine, overlay: true)),
+            (true, _, null) => new AutoPlayer(engine),
+            (false, true, _) => new Monkey(engine),
+            (false, false, { } s) => new ScriptInput(s, engine),
             _ => null,
         };
 }

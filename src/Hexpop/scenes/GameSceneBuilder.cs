@@ -9,9 +9,10 @@ using Hexpop.Screens;
 namespace Hexpop.Scenes;
 
 /// <summary>
-/// The game scene: the template registry, the background, the game-scene flow (which picks the
-/// background and begins the game a frame later), the play controller with its play field and
-/// display, the popups, the booster light, and the harness's state source.
+/// The game scene: the process-wide players, the template registry, the background, the game-scene
+/// flow (which picks the background and begins the game a frame later), the play controller with
+/// its play field and display, the popups with the sound switches in the pause popup, the booster
+/// light, and the harness's state source.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -23,8 +24,16 @@ public static class GameSceneBuilder
     /// </summary>
     public static readonly Vector3 CameraPosition = new(0, 0.4f, 0);
 
+    /// <summary>
+    /// Where the music and sound switches sit: side by side at the top of the pause popup, between its
+    /// title and its resume button, so they cover nothing of the field and the booster bar.
+    /// </summary>
+    public static readonly Vector2 SoundSwitchesAt = new(-32, MenuPopupsBuilder.SwitchesY);
+    public static readonly Vector2 SoundSwitchesStep = new(64, 0);
+
     public static void Build(Scene scene)
     {
+        ProcessWidePlayers.AddTo(scene);
         scene.Engine.Camera.Position = CameraPosition;
         scene.Engine.Camera.OrthographicSize = 5;
         // The registry comes first: it draws the palette rotation when it is created.
@@ -37,6 +46,7 @@ public static class GameSceneBuilder
         HudBuilder.Build(scene, controller);
         flow.WarningAlert = controller.WarningAlert;
         GamePopupsBuilder.Build(scene, flow, controller);
+        SoundSwitchesBuilder.Build(scene, flow.PausePopup!, SoundSwitchesAt, SoundSwitchesStep);
         flow.LightHole = LightHole(scene, controller);
         controller.Owner.AddComponent<GameStateSource>().controller = controller;
     }

@@ -22,7 +22,7 @@ static class HudBuilder
     /// <summary>Seconds the few-shots warning stays up.</summary>
     const float WarningSeconds = 2.4f;
 
-    /// <summary>Returns the display's canvas.</summary>
+    /// <returns>the display's canvas</returns>
     public static SceneObject Build(Scene scene, GameplayController controller)
     {
         var canvas = scene.Create("HUD");

@@ -8,11 +8,14 @@ using static Hexpop.Scenes.UiParts;
 namespace Hexpop.Scenes;
 
 /// <summary>
-/// The pause popup (resume, restart, the way home, and room for the sound and music switches in its
-/// "SoundSwitches" group) and the rate prompt, on the popups' canvas.
+/// The pause popup (resume, restart, the ways home, and room at its top for the sound and music
+/// switches) and the rate prompt, on the popups' canvas.
 /// </summary>
 static class MenuPopupsBuilder
 {
+    /// <summary>Height in the pause popup of the row left for the sound and music switches.</summary>
+    public const float SwitchesY = 166;
+
     public static void Build(Scene scene, SceneObject canvas, GameSceneController flow)
     {
         PausePopup(scene, canvas, flow);
@@ -24,8 +27,6 @@ static class MenuPopupsBuilder
         var root = Root(scene, canvas, "PausePopup");
         flow.PausePopup = root;
         Card(scene, root, LookIds.UiPanel, new Vector2(0, 10), new Vector2(380, 470), "Paused");
-        // The sound and music switches go in here, side by side around its centre.
-        Group(scene, root, "SoundSwitches", new Vector2(0, 166));
         Pill(scene, root, "Resume", LookIds.UiButtonGreen, "Resume", new Vector2(0, 86), new Vector2(250, 68), flow.Resume);
         Pill(scene, root, "Restart", LookIds.UiButton, "Restart", new Vector2(0, 12), new Vector2(250, 60), flow.Restart);
         var home = Pill(scene, root, "Home", LookIds.UiButton, "Level map", new Vector2(0, -60), new Vector2(250, 60), flow.Home);

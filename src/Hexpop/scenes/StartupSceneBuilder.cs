@@ -21,6 +21,8 @@ public static class StartupSceneBuilder
 
     public static void Build(Scene scene)
     {
+        // The players are made first, so that their sounds are being made while the title shows.
+        ProcessWidePlayers.AddTo(scene);
         var background = scene.Create<SpriteRenderer>("Background");
         background.Look = LookIds.Background(0);
         background.Size = new Vector2(6, 10);

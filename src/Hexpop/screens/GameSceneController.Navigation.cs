@@ -120,12 +120,12 @@ public sealed partial class GameSceneController
         ThirdPartyLibs.instance?.ShowInterstitial();
     }
 
-    /// <summary>Loads a scene by name; one this build does not have is logged and the game stays where it is.</summary>
+    /// <summary>Loads a scene by name; one this build does not have is noted in the log once and the game stays where it is.</summary>
     void LoadScene(string name)
     {
         if (!Engine.Scenes.IsRegistered(name))
         {
-            Engine.Log.Error($"no scene is named \"{name}\"; staying in the game scene");
+            Engine.Log.InfoOnce($"no scene is named \"{name}\"; staying in the game scene");
             return;
         }
         Engine.Scenes.Load(name);

@@ -110,6 +110,20 @@ public class ShooterQueueTests
     }
 
     [Fact]
+    public void A_swap_whose_bubbles_left_the_launcher_before_it_went_on_ends_there()
+    {
+        var g = new PlayFixture();
+        var waiting = g.C._waitingBubble!;
+        g.C.swappingBubble = true;
+        g.C.StartRoutine(g.C.SwappingBubble());
+        // The game took the new loaded bubble during the exchange's pause.
+        g.C._loadedBubble = null;
+        g.Frames(20);
+        Assert.False(g.C.swappingBubble);
+        Assert.Equal(GameplayController.WaitingScale, waiting.Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_swap_ends_with_the_former_waiting_bubble_loaded_at_its_anchor_and_the_guide_in_its_colour()
     {
         var g = new PlayFixture();
