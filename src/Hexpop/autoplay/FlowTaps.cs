@@ -10,13 +10,15 @@ namespace Hexpop.Autoplay;
 /// <summary>
 /// What the built-in player taps when a game is over, as a player who wants to go on playing: once the
 /// end popup has been shown a moment, the next level after a win, and after a loss the restart (it
-/// declines the continue); a rate prompt it declines. It taps like a finger: press on the button, and
-/// release the frame after.
+/// declines the continue); a rate prompt it declines, and a full-screen advertisement it closes as soon
+/// as it may, in whatever scene. It taps like a finger: press on the button, and release the frame after.
 /// </summary>
 public sealed class FlowTaps(GameEngine engine)
 {
     /// <summary>Frames an end popup stays in view before the tap, so its stars and reward are seen.</summary>
     public const int ViewFrames = 45;
+    /// <summary>The close button of the advertising stand-in's full-screen card.</summary>
+    public const string CloseAdvertisement = Services.Ads.StandInInterstitial.CloseOperation;
 
     Vector2? releaseAt;
     string? watching;
@@ -50,8 +52,9 @@ public sealed class FlowTaps(GameEngine engine)
         return true;
     }
 
-    static string? Target(GameplayController? c)
+    string? Target(GameplayController? c)
     {
+        if (TapTargets.Locate(engine, CloseAdvertisement) != null) return CloseAdvertisement;
         var flow = GameSceneController.instance;
         if (c == null || flow == null || !Component.Exists(flow)) return null;
         if (GameSceneController.IsShown(flow.RatePopup)) return "NotNow";

@@ -10,7 +10,8 @@ namespace Hexpop.Scenes;
 
 /// <summary>
 /// The booster bar on the display's canvas: the three booster tiles stacked in the bottom right corner
-/// beside the launcher character, each with its count in a small badge; the pause button above the
+/// beside the launcher character and clear of the banner strip along the bottom edge, each with its
+/// count in a small badge; the pause button above the
 /// shots badge on the left, in a touch group of its own; and the skip control over the launcher's
 /// place while the opening move runs.
 /// </summary>
@@ -28,9 +29,9 @@ static class BoosterBarBuilder
         bar.extendArrowSprite = [LookIds.UiBoosterExtend, LookIds.UiBoosterExtendEmpty];
         var root = bar.Owner;
 
-        (bar.btn_Rainbow, bar.imageRainbow, bar.txtRainbow) = Booster(scene, root, "btn_Rainbow", GameplayController.PowerRainbow, bar.rainBowSprite[0], -226, bar);
-        (bar.btn_Boom, bar.imageBoom, bar.txtBomb) = Booster(scene, root, "btn_Boom", GameplayController.PowerBomb, bar.bombSprite[0], -292, bar);
-        (bar.btn_ExtendArrow, bar.imageExtendArrow, bar.txtExendArrow) = Booster(scene, root, "btn_ExtendArrow", GameplayController.PowerExtend, bar.extendArrowSprite[0], -358, bar);
+        (bar.btn_Rainbow, bar.imageRainbow, bar.txtRainbow) = Booster(scene, root, "btn_Rainbow", GameplayController.PowerRainbow, bar.rainBowSprite[0], -220, bar);
+        (bar.btn_Boom, bar.imageBoom, bar.txtBomb) = Booster(scene, root, "btn_Boom", GameplayController.PowerBomb, bar.bombSprite[0], -281, bar);
+        (bar.btn_ExtendArrow, bar.imageExtendArrow, bar.txtExendArrow) = Booster(scene, root, "btn_ExtendArrow", GameplayController.PowerExtend, bar.extendArrowSprite[0], -342, bar);
 
         var pause = Group(scene, root, "PauseGroup", new Vector2(-204, -258));
         bar.pauseGroup = pause.AddComponent<UIGroup>();

@@ -129,4 +129,20 @@ public sealed class GameFlowRunTests : IDisposable
             + (launcher.GetProperty("loaded").ValueKind == JsonValueKind.Null ? 0 : 1) + (launcher.GetProperty("waiting").ValueKind == JsonValueKind.Null ? 0 : 1);
         Assert.InRange(shots, 1, 5);
     }
+
+    [Fact]
+    public void With_frames_the_built_in_player_plays_level_after_level_closing_the_advertisement_between_them()
+    {
+        var (status, stdout, stderr) = ProgramProcess.Run(Run("--mode", "classic", "--level", "1", "--autoplay", "--frames", "3400",
+            "--dump", Path.Combine(temp.Path, "end.json")));
+        Assert.Equal("", stderr);
+        Assert.Equal(ExitCode.Ok, status);
+        var events = Json(stdout).GetProperty("events").EnumerateArray().ToList();
+        Assert.Equal(2, events.Count(e => e.GetProperty("type").GetString() == "win"));
+        Assert.Single(events, e => e.GetProperty("type").GetString() == "interstitial");
+        var end = Dump("end.json");
+        Assert.Equal("GameScene", end.GetProperty("scene").GetString());
+        Assert.Equal(3, end.GetProperty("level").GetInt32());
+        Assert.Empty(end.GetProperty("popups").EnumerateArray());
+    }
 }
