@@ -39,6 +39,7 @@ public static class WindowRun
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotFile,
                 Profile = options.ProfileFile != null,
+                RedrawAll = options.RedrawAll,
             }, InputSources.For(options, script, engine)) { DumpRequested = dumps.WriteLabelled };
             DesktopExit exit;
             try

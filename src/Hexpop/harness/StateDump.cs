@@ -16,7 +16,23 @@ public static class StateDump
 {
     public static byte[] ToBytes(GameEngine engine) => JsonOutput.Document(json => Write(engine, json));
 
-    public static void WriteFile(GameEngine engine, string path) => File.WriteAllBytes(path, ToBytes(engine));
+    /// <summary>
+    /// Writes the dump whole or not at all: into a temporary file beside it, then renamed over it, so
+    /// a run killed while dumping never leaves half a dump for a reader to trip on.
+    /// </summary>
+    public static void WriteFile(GameEngine engine, string path)
+    {
+        var temp = $"{path}.tmp-{Environment.ProcessId}";
+        try
+        {
+            File.WriteAllBytes(temp, ToBytes(engine));
+            File.Move(temp, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
 
     public static void Write(GameEngine engine, Utf8JsonWriter json)
     {

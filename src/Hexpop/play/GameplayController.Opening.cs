@@ -74,6 +74,8 @@ public sealed partial class GameplayController
         {
             targetClassic?.SetActive(false);
             targetEndless?.SetActive(true);
+            // Shots are not counted in endless play: the badge that holds their label goes too.
+            txtBubble?.Owner.Parent?.SetActive(false);
             ShowBestEndlessScore();
             return;
         }

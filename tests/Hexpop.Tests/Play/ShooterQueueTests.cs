@@ -20,10 +20,7 @@ public class ShooterQueueTests
         TestLevels.Add(2, 20, PlayFixture.Field);
         var c = f.Controller;
         c.StartGame();
-        // The endless board comes with its own template; a level board stands in for its colours.
-        c._board ??= f.NewBoard();
-        c._board.InitBubbleBoard();
-        f.RunUntil(() => c._board.isDoneLoading());
+        f.RunUntil(() => c._board!.isDoneLoading());
 
         var waiting = new HashSet<Bubble>();
         c.CreateBubbleShoot(0);

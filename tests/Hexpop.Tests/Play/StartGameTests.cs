@@ -93,8 +93,11 @@ public class StartGameTests
         GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
         f.Controller.StartGame();
         Assert.Equal((10000, 40000, 0), (Game.RemainBubbleShoot, Game.ScoreTargetEndless, Game.ScoreTargetLast));
+        Assert.IsType<BubbleBoardEndless>(f.Controller._board);
+        Assert.Same(f.Controller.BoardAttachPoint, f.Controller._board!.Owner.Parent);
         Assert.True(f.Controller.AlertLine!.ActiveSelf);
         Assert.False(f.Controller.txtBubble!.Owner.ActiveSelf);
+        Assert.False(f.Controller.txtBubble.Owner.Parent!.ActiveSelf); // nor its badge
         Assert.True(f.Controller.targetEndless!.ActiveSelf);
         Assert.False(f.Controller.targetClassic!.ActiveSelf);
     }
