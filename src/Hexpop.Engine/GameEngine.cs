@@ -21,7 +21,8 @@ namespace Hexpop.Engine;
 /// <item>Start for components not yet started, then every active component's Update, in creation order;</item>
 /// <item>routines waiting for the next frame, for time, for a condition or another routine resume;</item>
 /// <item>the host draws (<see cref="Render"/>);</item>
-/// <item>end-of-frame waits resume; destroyed objects are removed; a pending scene load replaces the scene.</item>
+/// <item>end-of-frame waits resume; destroyed objects are removed; a pending scene load replaces the scene;
+/// the store is saved when the frame wrote to it.</item>
 /// </list>
 /// Steps 1–4 are <see cref="BeginFrame"/>, step 6 is <see cref="EndFrame"/>.
 /// </summary>
@@ -110,7 +111,26 @@ public sealed class GameEngine
         Routines.ResumeEndOfFrame();
         ActiveScene.FlushDestroyed();
         Scenes.ApplyPending();
+        SaveStore();
     }
+
+    /// <summary>
+    /// Whatever a frame wrote is on disk before the next frame starts, so that a crash loses at most
+    /// the frame it happened in, never what the screen has already shown. A failed save is tried
+    /// again after a second, then after ever longer pauses up to a minute, so a full disk does not
+    /// fill the log.
+    /// </summary>
+    void SaveStore()
+    {
+        if (!Store.HasUnflushedChanges || Clock.Frame < nextSaveFrame) return;
+        Store.Flush();
+        if (!Store.HasUnflushedChanges) { saveRetryFrames = Clock.FramesPerSecond; nextSaveFrame = 0; return; }
+        nextSaveFrame = Clock.Frame + saveRetryFrames;
+        saveRetryFrames = Math.Min(saveRetryFrames * 2, 60 * Clock.FramesPerSecond);
+    }
+
+    long nextSaveFrame;
+    long saveRetryFrames = Clock.FramesPerSecond;
 
     /// <summary>A whole frame without drawing.</summary>
     public void Step()

@@ -122,7 +122,6 @@ public static class CommandLine
         if (o.RecordAudioFile != null && !o.Headless) throw new UsageProblem("--record-audio replaces the audio device of a headless run; add --headless");
         if (o.Headless && o.ScreenshotFile != null) throw new UsageProblem("--screenshot needs a window and cannot be used with --headless");
         if (o.Headless && v.ContainsKey("--window")) throw new UsageProblem("--window sizes the window and cannot be used with --headless");
-        if (o.Autoplay && o.ScriptFile != null) throw new UsageProblem("--autoplay and --script both give the input; choose one");
         if (o.Monkey && (o.Autoplay || o.ScriptFile != null))
             throw new UsageProblem($"--monkey and {(o.Autoplay ? "--autoplay" : "--script")} both give the input; choose one");
         if (o.Monkey && o.Headless && o.Frames == null) throw new UsageProblem("--monkey plays game after game; give --frames N to say how long");

@@ -43,6 +43,8 @@ static class GameStatics
         ThirdPartyLibs.ProviderFactory = null;
         LaunchOptions.Current = new();
         CreateButton.StartPointIndex = -1;
+        GameSceneController.instance = null;
+        SupportBubbleController.supportButton = null;
         _ = new GameManager();
     }
 }
