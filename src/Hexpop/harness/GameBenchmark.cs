@@ -51,7 +51,7 @@ public static class GameBenchmark
         return new Figure($"level {level}, no player", frames, seconds, bytes, StateSources.ResultOf(engine));
     }
 
-    /// <summary>A whole game of the level with the built-in player, from the scene's first frame to its end.</summary>
+    /// <summary>A whole game of the level with the built-in player, from the scene's first frame to the end a headless run stops at.</summary>
     public static Figure Played(int level)
     {
         Play(level);
@@ -64,7 +64,7 @@ public static class GameBenchmark
     {
         var (engine, host) = Open(level, autoplay: true);
         HeadlessRunResult? result = null;
-        var (seconds, bytes) = Timed(() => result = host.Run(null, () => StateSources.ResultOf(engine) != StateSources.Running));
+        var (seconds, bytes) = Timed(() => result = host.Run(null, () => StateSources.FinishedOf(engine)));
         return new Figure($"level {level}, player", result!.Frames, seconds, bytes, StateSources.ResultOf(engine));
     }
 

@@ -1,26 +1,25 @@
-using Hexpop.Autoplay;
+using System.Text.Json;
 using Hexpop.Cli;
 using Hexpop.Engine.Hosting;
 using Hexpop.Harness;
-using Hexpop.Play;
 using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Autoplay;
 
 /// <summary>
-/// The built-in player's choices are its balancing measure: seeded games of the committed levels
-/// end exactly as the balancing table has them (result, shots left, score and length), so a faster
-/// player that chose otherwise is caught.
+/// The built-in player's choices are the balancing measure: seeded games of the committed levels end
+/// as the balancing runs of <c>tools/Balance</c> have them (result, shots left, score and frames of the
+/// run's report), so a faster player that chose otherwise is caught.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class PlayerChoicesTests
 {
     [Theory]
-    [InlineData(1, 1, "won", 11, 2110, 691)]
-    [InlineData(30, 2, "won", 18, 10400, 978)]
-    [InlineData(77, 4, "lost", 0, 7130, 3247)]
-    [InlineData(100, 1, "won", 14, 31880, 6297)]
-    public void A_seeded_classic_game_ends_as_the_balancing_table_has_it(int level, int seed, string result, int shotsLeft, int score, long frames)
+    [InlineData(1, 1, "won", 11, 31200, 1399)]
+    [InlineData(30, 2, "won", 18, 29700, 1819)]
+    [InlineData(77, 4, "lost", 0, 7510, 3426)]
+    [InlineData(100, 1, "won", 13, 48880, 7166)]
+    public void A_seeded_classic_game_ends_as_its_balancing_run(int level, int seed, string result, int shotsLeft, int score, long frames)
     {
         GameStatics.Reset();
         var options = new GameOptions { Headless = true, Mode = ModeOption.Classic, ModeGiven = true, Level = level, LevelGiven = true, Seed = seed, Autoplay = true };
@@ -28,9 +27,12 @@ public sealed class PlayerChoicesTests
         EngineSetup.LoadLevels(options);
         engine.Scenes.LoadNow(CommandLine.GameScene);
 
-        var run = new HeadlessHost(engine, new AutoPlayer(engine)).Run(null, () => StateSources.ResultOf(engine) != StateSources.Running);
+        var run = new HeadlessHost(engine, InputSources.For(options, null, engine)).Run(null, () => StateSources.FinishedOf(engine));
 
+        // Read from the run's report, as the balancing command reads it.
+        var report = JsonDocument.Parse(RunReport.ToBytes(engine, run)).RootElement;
         Assert.Equal((result, shotsLeft, score, frames),
-            (StateSources.ResultOf(engine), GameplayController.Instance!.realMain, GameManager.currentInstance.CurrentScore, run.Frames));
+            (report.GetProperty("result").GetString(), report.GetProperty("shotsLeft").GetInt32(),
+             report.GetProperty("game").GetProperty("CurrentScore").GetInt32(), report.GetProperty("frames").GetInt64()));
     }
 }
