@@ -13,6 +13,7 @@ public sealed class Scene
     readonly List<SceneObject> roots = new();
     readonly List<Component> components = new();
     readonly List<UiCanvas> canvases = new();
+    readonly List<Component> tapTargets = new();
     readonly List<(SceneObject obj, double at)> pendingDestroy = new();
     long nextOrder;
     /// <summary>Activation walks under way: while one runs, objects' kept activation states may be out of date.</summary>
@@ -32,6 +33,8 @@ public sealed class Scene
     internal int Unstarted { get; set; }
     /// <summary>The canvases of the scene, in component order.</summary>
     internal List<UiCanvas> Canvases => canvases;
+    /// <summary>The components a script can tap (<see cref="Hosting.ITapTarget"/>), in component order.</summary>
+    internal List<Component> TapTargets => tapTargets;
 
     /// <summary>Creates an empty active object in this scene, optionally under a parent (local placement).</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
@@ -104,6 +107,7 @@ public sealed class Scene
         c.order = ++nextOrder;
         components.Add(c);
         if (!c.started) Unstarted++;
+        if (c is Hosting.ITapTarget) tapTargets.Add(c);
         if (c is UiCanvas canvas)
         {
             canvases.Add(canvas);
@@ -181,6 +185,7 @@ public sealed class Scene
         roots.Remove(obj);
         components.RemoveAll(c => c.removed);
         canvases.RemoveAll(c => c.removed);
+        tapTargets.RemoveAll(c => c.removed);
         Engine.Ui.HierarchyChanged();
         if (layout) Engine.Ui.Invalidate();
     }
