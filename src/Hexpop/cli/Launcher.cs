@@ -34,6 +34,8 @@ public static class Launcher
         var options = parsed.Options;
         if (options.Help) return WriteText(stdout, UsageText.Text);
         if (options.Version) return WriteText(stdout, $"hexpop {Version}\n");
+        if (options.ResetProgress) return ProgressReset.Run(options, ProgressReset.Terminal.Console(), stdout, stderr);
+        if (options.IconFile != null) return IconFile.Write(options.IconFile, stderr);
         if (options.SoundSheetDir != null)
         {
             using var list = new StreamWriter(stdout, new System.Text.UTF8Encoding(false), leaveOpen: true) { AutoFlush = true, NewLine = "\n" };
