@@ -1,3 +1,4 @@
+using System.Reflection;
 using Hexpop.Harness;
 
 namespace Hexpop.Cli;
@@ -59,11 +60,15 @@ public static class Launcher
         return ExitCode.Ok;
     }
 
+    /// <summary>The version the project gives (its <c>Version</c>), without the build's source stamp.</summary>
     public static string Version
     {
         get
         {
-            var v = typeof(Launcher).Assembly.GetName().Version ?? new Version(0, 0, 0);
+            var assembly = typeof(Launcher).Assembly;
+            if (assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion is { Length: > 0 } informational)
+                return informational.Split('+')[0];
+            var v = assembly.GetName().Version ?? new Version(0, 0, 0);
             return $"{v.Major}.{v.Minor}.{v.Build}";
         }
     }

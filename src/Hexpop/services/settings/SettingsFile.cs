@@ -100,7 +100,8 @@ public static class SettingsFile
         if (text.StartsWith("\uFEFF"u8)) text = text[3..];
         try
         {
-            if (JsonNode.Parse(text) is JsonObject root) return root;
+            // The object reads its members on first use: counting them here finds a key given twice.
+            if (JsonNode.Parse(text) is JsonObject root && root.Count >= 0) return root;
             problem = "must hold one JSON object, for example { \"ads\": false }";
         }
         catch (JsonException e)
