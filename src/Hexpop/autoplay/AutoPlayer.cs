@@ -19,8 +19,8 @@ namespace Hexpop.Autoplay;
 /// delay is over, the pops and falls of the last shot have started and the field is still — and in
 /// the classic and bonus modes settled; a creeping story field is shot at as soon as the launcher
 /// is ready, leading the field's drift, an endless one once it creeps at its slowest. In an endless
-/// game the player tires (<see cref="Fatigue"/>). It reads the game's state but changes it only by
-/// its input.
+/// game the player tires (<see cref="Fatigue"/>). When a game is over it plays on through the popups
+/// (<see cref="FlowTaps"/>). It reads the game's state but changes it only by its input.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
 {
@@ -41,6 +41,7 @@ public sealed class AutoPlayer : IInputSource
     readonly GameEngine engine;
     readonly ShotPlanner planner;
     readonly FieldWatch watch = new();
+    readonly FlowTaps flow;
     Phase phase = Phase.Watching;
     int phaseFrames;
     bool justSwapped;
@@ -62,6 +63,7 @@ public sealed class AutoPlayer : IInputSource
     {
         this.engine = engine;
         planner = new ShotPlanner(new GameRandom(engine.Random.Seed));
+        flow = new FlowTaps(engine);
         fatigue = new Fatigue(engine.Random.Seed);
     }
 
@@ -77,6 +79,11 @@ public sealed class AutoPlayer : IInputSource
     public void Apply(long frame, InputState input, Camera camera)
     {
         var c = Controller();
+        if (flow.Apply(input, c))
+        {
+            if (phase != Phase.Watching) Enter(Phase.Watching);
+            return;
+        }
         var board = c?._board as BubbleBoardBase;
         watch.Observe(board);
         NoteLanding(c);
@@ -200,14 +207,24 @@ public sealed class AutoPlayer : IInputSource
     static bool Creeping() =>
         GlobalData.gameMode != GlobalData.GameMode.CLASSIC_MODE && GlobalData.gameMode != GlobalData.GameMode.BONUS_MODE;
 
+    /// <summary>
+    /// The aim points a person could press at: in the aiming zone, as the game reads a press back from
+    /// the screen, and not under a button of the interface, which would take the press instead.
+    /// </summary>
+    public static AimPoints AimsOf(GameEngine engine, GameplayController c, Camera camera)
+    {
+        var zone = c.touchableCol;
+        return new AimPoints(c.LoadedPosition!.Transform.Position, p => camera.ScreenToWorld(camera.WorldToScreen(p)),
+            p => engine.Physics.OverlapPoint(new Vector2(p.X, p.Y)) == zone && engine.Ui.RaycastAt(camera.WorldToScreen(p)) == null);
+    }
+
     ShotPlan? Think(GameplayController c, BubbleBoardBase board, Camera camera)
     {
         var clock = Stopwatch.StartNew();
         var start = c.LoadedPosition!.Transform.Position;
         if (aims == null || aimsScreen != (camera.ScreenWidth, camera.ScreenHeight))
         {
-            var zone = c.touchableCol;
-            aims = new AimPoints(start, p => camera.ScreenToWorld(camera.WorldToScreen(p)), p => engine.Physics.OverlapPoint(new Vector2(p.X, p.Y)) == zone);
+            aims = AimsOf(engine, c, camera);
             aimsScreen = (camera.ScreenWidth, camera.ScreenHeight);
         }
         var game = GameManager.currentInstance;

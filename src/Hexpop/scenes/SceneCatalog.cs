@@ -18,6 +18,7 @@ public static class SceneCatalog
         Bench300Scene.Register(engine);
         engine.Scenes.Register(StartupSceneBuilder.Name, StartupSceneBuilder.Build);
         engine.Scenes.Register(GameSceneBuilder.Name, GameSceneBuilder.Build);
+        engine.Scenes.Register(PreLoadingSceneBuilder.Name, PreLoadingSceneBuilder.Build);
     }
 
     /// <summary>The start-up scene; the demo while the game has none registered.</summary>

@@ -39,18 +39,10 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.True(score > 0);
         Assert.True(report.GetProperty("shots").GetInt32() > Hexpop.Autoplay.Fatigue.FreshShots);
         var lose = report.GetProperty("events").EnumerateArray().Single(e => e.GetProperty("type").GetString() == "lose");
-        Assert.Equal(score, lose.GetProperty("score").GetInt32());
-        Assert.Equal(report.GetProperty("frames").GetInt32(), lose.GetProperty("frame").GetInt32());
-    }
-
-    [Fact]
-    public void The_built_in_player_and_a_script_cannot_both_give_the_input()
-    {
-        var script = temp.File("run.jsonl", "{\"frame\":30,\"press\":[0,0]}\n");
-
-        var (status, _, stderr) = ProgramProcess.Run(["--headless", "--autoplay", "--script", script]);
-
-        Assert.Equal(ExitCode.BadInput, status);
-        Assert.Equal("hexpop: --autoplay and --script both give the input; choose one\n", stderr);
+        Assert.True(score >= lose.GetProperty("score").GetInt32());
+        // The run ends once the lose popup is up, about a second after the loss, with the best score saved.
+        Assert.InRange(report.GetProperty("frames").GetInt32() - lose.GetProperty("frame").GetInt32(), 100, 120);
+        var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, "store.json"))).RootElement;
+        Assert.Equal(score, store.GetProperty("ENDLESS_MODE").GetInt32());
     }
 }

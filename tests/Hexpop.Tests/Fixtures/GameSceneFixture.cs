@@ -28,12 +28,21 @@ sealed class GameSceneFixture
         return this;
     }
 
-    /// <summary>Opens the game scene with its starter switched off, so nothing begins by itself.</summary>
+    /// <summary>Opens the game scene with the flow's start of the game stopped, so nothing begins by itself.</summary>
     public GameSceneFixture OpenIdle()
     {
         Open();
-        Scene.FindObjectOfType<GameSceneStarter>()!.Enabled = false;
+        Flow.Enabled = false;
         return this;
+    }
+
+    public GameSceneController Flow => GameSceneController.instance!;
+
+    /// <summary>Registers empty stand-ins for the home scene and the map, which other work builds, so the flow can go there.</summary>
+    public void RegisterStandIns()
+    {
+        foreach (var name in new[] { SceneNames.HomeScene, SceneNames.SelectLevel })
+            if (!Engine.Scenes.IsRegistered(name)) Engine.Scenes.Register(name, _ => { });
     }
 
     /// <summary>A level board made from the scene's template under the anchor, as a game start makes it.</summary>

@@ -45,6 +45,8 @@ static class GameStatics
         LaunchOptions.Current = new();
         PlayerSettings.Current = new();
         CreateButton.StartPointIndex = -1;
+        GameSceneController.instance = null;
+        SupportBubbleController.supportButton = null;
         _ = new GameManager();
     }
 }
