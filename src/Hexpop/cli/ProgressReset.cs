@@ -10,8 +10,10 @@ namespace Hexpop.Cli;
 /// never deleted, so the next game starts from the first level and the old progress can be put back
 /// by renaming the file. It asks on the terminal first (y/N, no by default); without a terminal it
 /// refuses unless --yes is given, so that nothing run from a script resets by accident.
-/// Exit status: 0 set aside (or nothing to set aside), 1 answered no or the move failed, 2 no
-/// terminal to ask on, or no data folder.
+/// It refuses while a game holds the data folder (<see cref="DataFolderLock"/>), which would
+/// write the old progress back when it closes.
+/// Exit status: 0 set aside (or nothing to set aside), 1 answered no, a game holds the folder or
+/// the move failed, 2 no terminal to ask on, or no data folder.
 /// </summary>
 public static class ProgressReset
 {
@@ -42,12 +44,21 @@ public static class ProgressReset
             output.WriteLine($"no saved progress in '{folder}'; nothing to reset");
             return ExitCode.Ok;
         }
+        using var log = new Log { ErrorOutput = stderr };
+        // Held from the question to the move: a game running on the folder would save its progress
+        // again when it closes, and one started meanwhile must not read the store as it goes.
+        using var held = DataFolderLock.TryTake(folder, log);
+        if (held == null)
+        {
+            stderr.WriteLine($"hexpop: the data folder '{folder}' is in use by a running game of hexpop; close it, then reset");
+            return ExitCode.Failure;
+        }
         if (!options.Yes && Ask(store, terminal, stderr) is { } refused)
         {
             if (refused == ExitCode.Failure) output.WriteLine("kept the saved progress as it is");
             return refused;
         }
-        return SetAside(folder, store, output, stderr, (now ?? (() => DateTime.Now))());
+        return SetAside(folder, store, log, output, stderr, (now ?? (() => DateTime.Now))());
     }
 
     /// <summary>Null when the answer is yes; else the exit status.</summary>
@@ -64,7 +75,7 @@ public static class ProgressReset
         return answer is "y" or "yes" ? null : ExitCode.Failure;
     }
 
-    static int SetAside(string folder, string store, TextWriter output, TextWriter stderr, DateTime now)
+    static int SetAside(string folder, string store, Log log, TextWriter output, TextWriter stderr, DateTime now)
     {
         string aside;
         try
@@ -76,11 +87,8 @@ public static class ProgressReset
             stderr.WriteLine($"hexpop: could not set '{store}' aside: {e.Message}; the progress is as it was");
             return ExitCode.Failure;
         }
-        using (var log = new Log { ErrorOutput = stderr })
-        {
-            log.AttachFileIn(folder);
-            log.Info($"progress reset: '{IntStore.DefaultFileName}' set aside as '{Path.GetFileName(aside)}'");
-        }
+        log.AttachFileIn(folder);
+        log.Info($"progress reset: '{IntStore.DefaultFileName}' set aside as '{Path.GetFileName(aside)}'");
         output.WriteLine($"set the saved progress aside as '{aside}'; the next game starts from the first level");
         output.WriteLine($"to have it back, rename that file to '{IntStore.DefaultFileName}' while the game is closed");
         return ExitCode.Ok;

@@ -53,7 +53,22 @@ public sealed class ProgressResetTests : IDisposable
         Assert.Contains($"Set the saved progress in '{Store}' aside", stderr);
         Assert.Equal("kept the saved progress as it is\n", stdout);
         Assert.Equal(Progress, File.ReadAllText(Store));
-        Assert.Equal(["store.json"], Directory.GetFiles(temp.Path).Select(Path.GetFileName));
+        Assert.DoesNotContain(Directory.GetFiles(temp.Path), f => Path.GetFileName(f).StartsWith("store.json."));
+    }
+
+    [Fact]
+    public void While_a_game_holds_the_data_folder_it_refuses_without_asking()
+    {
+        File.WriteAllText(Store, Progress);
+        using (Hexpop.Engine.App.DataFolderLock.TryTake(temp.Path, new Hexpop.Engine.Diagnostics.Log()))
+        {
+            var (status, stdout, stderr) = Reset("y\n", yes: false);
+            Assert.Equal(ExitCode.Failure, status);
+            Assert.Equal($"hexpop: the data folder '{temp.Path}' is in use by a running game of hexpop; close it, then reset\n", stderr);
+            Assert.Equal("", stdout);
+            Assert.Equal(Progress, File.ReadAllText(Store));
+        }
+        Assert.Equal(ExitCode.Ok, Reset("y\n").status);
     }
 
     [Fact]

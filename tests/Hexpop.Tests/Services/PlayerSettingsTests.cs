@@ -91,6 +91,16 @@ public sealed class PlayerSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_named_pipe_in_the_files_place_is_named_and_never_opened()
+    {
+        var pipe = Path.Combine(temp.Path, SettingsFile.FileName);
+        using (var make = System.Diagnostics.Process.Start("mkfifo", [pipe])) make.WaitForExit();
+        Assert.Equal(SettingsLayer.None, SettingsFile.Read(pipe, log));
+        Assert.Contains("is a named pipe, not a regular file", Assert.Single(Warnings));
+        Assert.False(SettingsFile.Write(pipe, new SettingsLayer { Ads = true }, log));
+    }
+
+    [Fact]
     public void A_file_too_large_for_settings_is_refused_without_reading_it_all()
     {
         var path = File("{ \"ads\": false, \"pad\": \"" + new string('x', SettingsFile.MaxBytes) + "\" }");

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Hexpop.Engine.App;
 using Hexpop.Engine.Diagnostics;
 using Hexpop.Engine.Storage;
 
@@ -25,7 +26,7 @@ public static class SettingsFile
     public const string FileName = "settings.json";
     public const string AdsKey = "ads", SymbolsKey = "symbols", WindowKey = "window", FullscreenKey = "fullscreen";
     public const string WidthKey = "width", HeightKey = "height", XKey = "x", YKey = "y";
-    /// <summary>A settings file is a few lines; anything this long is not one (and a device that never ends stops here).</summary>
+    /// <summary>A settings file is a few lines; anything this long is not one.</summary>
     public const int MaxBytes = 64 * 1024;
 
     public static SettingsLayer Read(string path, Log log)
@@ -87,6 +88,8 @@ public static class SettingsFile
         {
             if (Directory.Exists(path)) { problem = "is a folder, not a file"; return null; }
             if (!File.Exists(path)) return null;
+            // A named pipe would hold the start until something writes to it.
+            if (FileKind.NotRegular(path) is { } kind) { problem = $"is {kind}, not a regular file"; return null; }
             bytes = ReadCapped(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
