@@ -68,6 +68,14 @@ else
     cat "$sandbox/install.txt"; fail "install.sh for one user"
 fi
 
+if command -v desktop-file-validate >/dev/null 2>&1; then
+    if out="$(desktop-file-validate "$sandbox/home/.local/share/applications/hexpop.desktop" 2>&1)" && [ -z "$out" ]; then
+        pass "the menu entry"
+    else
+        echo "$out"; fail "the menu entry"
+    fi
+fi
+
 # A window loads Raylib's native library, which a headless run never touches.
 if command -v xvfb-run >/dev/null 2>&1; then
     shot="$sandbox/window.png"

@@ -67,6 +67,16 @@ public sealed class SettingsRunTests : IDisposable
     }
 
     [Fact]
+    public void Help_names_the_settings_file_and_the_options_that_act_alone()
+    {
+        using var stdout = new MemoryStream();
+        Assert.Equal(ExitCode.Ok, Launcher.Run(["--help"], stdout, new StringWriter()));
+        var help = System.Text.Encoding.UTF8.GetString(stdout.ToArray());
+        foreach (var text in new[] { "--reset-progress", "--yes", "--write-icon", "$XDG_CONFIG_HOME/hexpop/settings.json", "~/.config/hexpop/settings.json" })
+            Assert.Contains(text, help);
+    }
+
+    [Fact]
     public void The_version_printed_is_the_projects()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
