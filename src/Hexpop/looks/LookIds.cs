@@ -88,6 +88,8 @@ public static class LookIds
     public const int MapNodes = 5;
     public const string MapMarker = "map.marker";
     public const string MapBackground = "map.bg";
+    /// <summary>The program's icon for the desktop's menus (256 px), written by --write-icon.</summary>
+    public const string AppIcon = "app.icon";
 
     /// <summary>Every id above, in a stable order (colour families by slot).</summary>
     public static IReadOnlyList<string> All { get; } = BuildAll();
@@ -115,6 +117,7 @@ public static class LookIds
         ids.AddRange([UiDim, UiNewGame]);
         for (var n = 0; n < MapNodes; n++) ids.Add(MapNode(n));
         ids.AddRange([MapMarker, MapBackground]);
+        ids.Add(AppIcon);
         return ids.ToArray();
     }
 }
