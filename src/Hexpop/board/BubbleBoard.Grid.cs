@@ -99,6 +99,8 @@ public sealed partial class BubbleBoard
         var template = BoardBubblePrefab ?? throw new InvalidOperationException("The board has no board-bubble template.");
         var obj = Scene.Instantiate(template, Transform.Position, template.Transform.Rotation);
         obj.SetParent(BubbleHolder, worldPositionStays: true);
+        // Sized as the field is, which the screen fitting may have scaled.
+        obj.Transform.LocalScale = template.Transform.LocalScale;
         // y and −y have the same parity, so the row alignment can be read from y itself.
         var place = CellLocalPosition(x, -y);
         obj.Transform.LocalPosition = new Vector3(place.X, place.Y, CreatedBubbleZ);

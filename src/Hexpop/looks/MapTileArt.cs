@@ -16,16 +16,20 @@ namespace Hexpop.Looks;
 static class MapTileArt
 {
     public const int PixelsPerUnit = 100;
-    public static int Width => (int)(MapPath.HalfWidth * 2 * PixelsPerUnit);
-    public static int Height => (int)(MapPath.TileHeight * PixelsPerUnit);
+    /// <summary>Each tile reaches this far into its neighbours, painted the same there, so that no gap opens between them.</summary>
+    public const float Overlap = 0.04f;
+    public static int Width => (int)MathF.Round(MapPath.HalfWidth * 2 * PixelsPerUnit);
+    public static int Height => (int)MathF.Round((MapPath.TileHeight + 2 * Overlap) * PixelsPerUnit);
+    /// <summary>The world height a tile is drawn at.</summary>
+    public static float DrawnHeight => MapPath.TileHeight + 2 * Overlap;
     const float DotSpacing = 0.3f;
 
     static readonly Lazy<Vector2[]> dots = new(TrailDots);
 
     public static void Draw(Painter p, int tile)
     {
-        var bottom = MapPath.Bottom + tile * MapPath.TileHeight;
-        var top = bottom + MapPath.TileHeight;
+        var bottom = MapPath.Bottom + tile * MapPath.TileHeight - Overlap;
+        var top = bottom + DrawnHeight;
         Ground(p, top, tile);
         // From here on in map units, y up.
         using var map = p.Push(Matrix3x2.CreateTranslation(MapPath.HalfWidth, -top) * Matrix3x2.CreateScale(PixelsPerUnit, -PixelsPerUnit));

@@ -44,5 +44,6 @@ public static class GameSceneBuilder
         sprite.Look = LookIds.Background(scene.Engine.Random.Range(0, LookIds.Backgrounds));
         sprite.Size = new Vector2(6, 10);
         sprite.Transform.LocalPosition = new Vector3(0, 0, 20);
+        sprite.Owner.AddComponent<Services.MultiResolution>();
     }
 }

@@ -11,7 +11,7 @@ namespace Hexpop.Scenes;
 /// <summary>The interface objects of the map that its controllers are wired to.</summary>
 sealed record MapUi(
     UIScrollView View, UiElement Container, SceneObject ColPop, SceneObject BlackScreen, LevelPopupParts Popup,
-    SceneObject LoadingPop, SceneObject BonusPlay, UILabel BonusLevel, SceneObject NewGameButton, SceneObject NewGamePopup);
+    SceneObject LoadingPop, SceneObject BonusPlay, UILabel BonusLevel, SceneObject NewGameButton, SceneObject NewGamePopup, UILabel Stars);
 
 /// <summary>
 /// The map's interface, bottom to top: the scroll view over the whole screen, the top bar (home, the
@@ -36,7 +36,7 @@ static class MapUiBuilder
         var full = edges * 2 + new Vector2(40, 40);
 
         var (view, container) = Scroll(scene, canvas, edges);
-        var (button, _) = TopBar(scene, canvas, edges);
+        var (button, stars) = TopBar(scene, canvas, edges);
         var colPop = Blocker(scene, canvas, "ColPop", full, tint: new Rgba(0, 0, 0, 0));
         var (bonus, bonusLevel) = MapPopupBuilder.BonusPlay(scene, canvas, edges);
         var black = Blocker(scene, canvas, "blackScreen", full, look: LookIds.UiDim);
@@ -44,7 +44,7 @@ static class MapUiBuilder
         var popup = MapPopupBuilder.LevelPopup(scene, canvas);
         var newGame = MapPopupBuilder.NewGamePopup(scene, canvas, full);
         var loading = LoadingCover(scene, canvas, full);
-        return new MapUi(view, container, colPop, black, popup, loading, bonus, bonusLevel, button, newGame);
+        return new MapUi(view, container, colPop, black, popup, loading, bonus, bonusLevel, button, newGame, stars);
     }
 
     /// <summary>The scroll view and its content, scaled so that the screen is 854 of their units high.</summary>
@@ -67,17 +67,21 @@ static class MapUiBuilder
         return (view, container);
     }
 
-    /// <summary>Home at the left, the mode's name in the middle, the "new game" badge at the right.</summary>
-    static (SceneObject newGame, SceneObject bar) TopBar(Scene scene, SceneObject canvas, Vector2 edges)
+    /// <summary>Home at the left, the mode's name in the middle, the stars won at the right; the "new game" badge hangs below the bar.</summary>
+    static (SceneObject newGame, UILabel stars) TopBar(Scene scene, SceneObject canvas, Vector2 edges)
     {
         var y = edges.Y - 44;
         var bar = UiParts.Group(scene, canvas, "TopBar", new Vector2(0, y));
         UiParts.Image(scene, bar, "Strip", LookIds.UiHudTop, new Vector2(0, 6), new Vector2(edges.X * 2 + 24, 84));
         UiParts.Button(scene, bar, "HomeButton", "Home", LookIds.UiHome, new Vector2(-edges.X + 44, 0), new Vector2(62, 62), () => CreateButton.createButton?.Home());
         UiParts.Label(scene, bar, "Mode", ModeTitle(), new Vector2(0, 4), 30, Rgba.White, width: 240);
-        var newGame = UiParts.Button(scene, bar, "NewGameButton", "ButtonNewGameClick", LookIds.UiNewGame, new Vector2(edges.X - 46, 4), new Vector2(70, 70), () => CameraMove.camera?.ButtonNewGameClick());
-        UiParts.Label(scene, newGame.Owner, "Caption", "NEW GAME", new Vector2(0, -36), 12, Caption, width: 90);
-        return (newGame.Owner, bar);
+        var right = edges.X - 80;
+        UiParts.Image(scene, bar, "StarIcon", LookIds.UiStarOn, new Vector2(right - 34, 4), new Vector2(40, 40));
+        var stars = UiParts.Label(scene, bar, "Stars", "0", new Vector2(right + 16, 4), 26, Rgba.White, width: 70);
+        var newGame = UiParts.Button(scene, canvas, "NewGameButton", "ButtonNewGameClick", LookIds.UiNewGame, new Vector2(edges.X - 52, y - 100), new Vector2(82, 82), () => CameraMove.camera?.ButtonNewGameClick());
+        UiParts.Label(scene, newGame.Owner, "Caption", "NEW GAME", new Vector2(0, -46), 14, Caption, width: 100);
+        newGame.Owner.AddComponent<AlertPulse>().Amplitude = 0.05f;
+        return (newGame.Owner, stars);
     }
 
     static string ModeTitle() => GlobalData.gameMode switch

@@ -59,6 +59,7 @@ public static class SelectLevelBuilder
             bonusPlay = ui.BonusPlay,
             txtBonusLevel = ui.BonusLevel,
             touch = touch,
+            txtTotalStars = ui.Stars,
         };
         scene.Create("CreateButton").AddComponent(controller);
         var cameraMove = new CameraMove { container = ui.Container, buttonNewGame = ui.NewGameButton, popupNewGame = ui.NewGamePopup };
@@ -75,7 +76,7 @@ public static class SelectLevelBuilder
         {
             var tile = scene.Create<SpriteRenderer>("Tile" + t, ground);
             tile.Look = LookIds.MapTile(t);
-            tile.Size = new Vector2(MapPath.HalfWidth * 2, MapPath.TileHeight);
+            tile.Size = new Vector2(MapPath.HalfWidth * 2, MapTileArt.DrawnHeight);
             tile.Transform.LocalPosition = new Vector3(0, MapPath.Bottom + (t + 0.5f) * MapPath.TileHeight, TileDepth);
         }
     }

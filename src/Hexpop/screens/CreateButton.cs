@@ -61,6 +61,8 @@ public sealed partial class CreateButton : Component
     public UILabel? txtBonusLevel;
     /// <summary>Brings presses to the nodes.</summary>
     public NodeTouch? touch;
+    /// <summary>The top bar's count of the stars won on this map.</summary>
+    public UILabel? txtTotalStars;
 
     /// <summary>The node the level popup was last filled for.</summary>
     public Map? PopupNode { get; private set; }
@@ -96,6 +98,7 @@ public sealed partial class CreateButton : Component
             if (store.Get(ProgressKeys.Level(n), 0) != 0 || n == 1) node.Unlock();
             else node.Lock();
         }
+        if (txtTotalStars != null) txtTotalStars.Text = TotalStars().ToString(System.Globalization.CultureInfo.InvariantCulture);
         yield return Wait.Seconds(CoverSeconds);
         LoadingPop?.SetActive(false);
         ColPop?.SetActive(false);
@@ -111,6 +114,9 @@ public sealed partial class CreateButton : Component
         PlaceMarker(StartPointIndex - 1);
         StartRoutine(StartMovePoint());
     }
+
+    /// <summary>Stars won on the nodes this map shows.</summary>
+    public int TotalStars() => listMap.Where(n => n.Owner.ActiveSelf && !n.Locked).Sum(n => Math.Clamp(n.star, 0, 3));
 
     /// <summary>An advance from node k − 1 to node k is pending for k from 1 to 99; −1, 100 and anything else mean none.</summary>
     public bool HasPendingAdvance => StartPointIndex >= 1 && StartPointIndex < listMap.Count;

@@ -6,8 +6,12 @@ namespace Hexpop.Services;
 /// </summary>
 public static class ScreenFactor
 {
-    /// <summary>Width in pixels that a reference-shaped screen of height <paramref name="height"/> would have.</summary>
-    public static float BaseRatio(float baseWidth, float baseHeight, float height) => baseWidth / baseHeight * height;
+    /// <summary>
+    /// Width in pixels that a reference-shaped screen of height <paramref name="height"/> would have:
+    /// (base width / base height) × height, multiplied out first, so that a screen of the reference
+    /// shape gets a factor of exactly 1 and leaves its scene's numbers as they are.
+    /// </summary>
+    public static float BaseRatio(float baseWidth, float baseHeight, float height) => (float)((double)baseWidth * height / baseHeight);
 
     /// <summary>
     /// <paramref name="width"/> / <paramref name="baseRatio"/>; 1 when either is not a positive size (a
