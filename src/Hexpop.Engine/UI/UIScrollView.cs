@@ -48,9 +48,10 @@ public sealed class UIScrollView : UiElement
         if (dragging || !HasContent) return;
         var (_, scale) = UiLayout.Placement(Content!.Owner.Parent!);
         var local = Axes(Vector2.Zero, new Vector2(Div(canvasDistance.X, scale.X), Div(canvasDistance.Y, scale.Y)));
-        // A glide of speed v decays by the rate r each second and covers v / −ln r in all.
-        var rate = Math.Clamp(DecelerationRate, 0.001f, 0.999f);
-        velocity += local * -MathF.Log(rate);
+        // A glide moves v·dt a frame and keeps r^dt of its speed: v·dt / (1 − r^dt) in all.
+        var dt = Clock.FixedFrameTime;
+        var keep = MathF.Pow(Math.Clamp(DecelerationRate, 0.001f, 0.999f), dt);
+        velocity += local * ((1 - keep) / dt);
     }
 
     /// <summary>The content distance of one page key: most of the viewport's height.</summary>

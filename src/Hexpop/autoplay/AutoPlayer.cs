@@ -19,6 +19,8 @@ namespace Hexpop.Autoplay;
 /// delay is over, the pops and falls of the last shot have started and the field is still — and in
 /// the classic and bonus modes settled; a creeping story field is shot at as soon as the launcher
 /// is ready, leading the field's drift. It reads the game's state but changes it only by its input.
+/// Outside a game that is being played (the home scene, the map, a finished game) its
+/// <see cref="ScreenPilot"/> taps the way on to the next one.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
 {
@@ -39,6 +41,7 @@ public sealed class AutoPlayer : IInputSource
     readonly GameEngine engine;
     readonly ShotPlanner planner;
     readonly FieldWatch watch = new();
+    readonly ScreenPilot pilot;
     Phase phase = Phase.Watching;
     int phaseFrames;
     bool justSwapped;
@@ -57,7 +60,11 @@ public sealed class AutoPlayer : IInputSource
     {
         this.engine = engine;
         planner = new ShotPlanner(new GameRandom(engine.Random.Seed));
+        pilot = new ScreenPilot(engine);
     }
+
+    /// <summary>The way through the screens around the games.</summary>
+    public ScreenPilot Pilot => pilot;
 
     /// <summary>The last shot chosen.</summary>
     public ShotPlan? LastPlan { get; private set; }
@@ -74,6 +81,13 @@ public sealed class AutoPlayer : IInputSource
         var board = c?._board as BubbleBoard;
         watch.Observe(board);
         NoteLanding(c);
+        if (c == null || (c.GameEnded && phase != Phase.Throwing))
+        {
+            Enter(Phase.Watching);
+            aimed = null;
+            pilot.Apply(input);
+            return;
+        }
         phaseFrames++;
         var (pressed, held, released) = (false, false, false);
         switch (phase)

@@ -101,7 +101,6 @@ public static class CommandLine
             throw new UsageProblem("--bench runs the benchmarks alone; it takes no other option but --frames");
         if (o.Headless && o.ScreenshotFile != null) throw new UsageProblem("--screenshot needs a window and cannot be used with --headless");
         if (o.Headless && v.ContainsKey("--window")) throw new UsageProblem("--window sizes the window and cannot be used with --headless");
-        if (o.Autoplay && o.ScriptFile != null) throw new UsageProblem("--autoplay and --script both give the input; choose one");
         if (o.Headless && o.ProfileFile != null) throw new UsageProblem("--profile times the window's frames and cannot be used with --headless");
 
         if (o.Scene != null && !scenes.Contains(o.Scene))

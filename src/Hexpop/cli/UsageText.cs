@@ -21,7 +21,10 @@ public static class UsageText
                                                   {"frame":130,"move":[0.5,-3.0]}    {"frame":300,"back":true}
                                                   {"frame":400,"dump":"after-shot"}  (positions in world units;
                                                 in a window the script replaces the mouse)
-          --autoplay                            the built-in player aims and fires by itself
+          --autoplay                            the built-in player aims and fires by itself, and
+                                                from the home scene goes into classic, taps the
+                                                player's node and plays; beside --script, the
+                                                script's lines act at their frames as written
           --frames N                            stop after N frames (default: when the game ends)
           --seed N                              seed of every random draw (default 0)
           --levels FILE                         use this level file instead of data/gamedata.xml

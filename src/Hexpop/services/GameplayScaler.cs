@@ -38,9 +38,13 @@ public sealed class GameplayScaler : Component
         float width = camera.ScreenWidth, height = camera.ScreenHeight;
         baseRatio = ScreenFactor.BaseRatio(BASE_WIDTH, BASE_HEIGHT, height);
         percentScale = ScreenFactor.Percent(width, baseRatio);
-        var half = height > 0 ? width / height * camera.OrthographicSize : camera.HalfWidth;
-        GameplayController.leftWall = WallMargin - half;
-        GameplayController.rightWall = half - WallMargin;
+        // A screen with no size (a window folded away) keeps the walls it had.
+        if (width > 0 && height > 0)
+        {
+            var half = width / height * camera.OrthographicSize;
+            GameplayController.leftWall = WallMargin - half;
+            GameplayController.rightWall = half - WallMargin;
+        }
 
         var target = m_tranform ?? Transform;
         var scale = target.LocalScale;

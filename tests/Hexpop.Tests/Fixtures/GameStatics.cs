@@ -40,6 +40,14 @@ static class GameStatics
         ThirdPartyLibs.numberPassToRate = 15;
         ThirdPartyLibs.ConnectionProbe = null;
         CreateButton.StartPointIndex = -1;
+        CreateButton.createButton = null;
+        CameraMove.camera = null;
+        CameraMove.isMoving = false;
+        Resolution.screenPercentScale = 1;
+        MultiResolution.screenPercentScale = 1;
+        GameplayScaler.BASE_WIDTH = 480;
+        GameplayScaler.BASE_HEIGHT = 800;
+        GameplayScaler.BASE_BUBBLE_COLLIDE_RADIUS = 0.43f;
         _ = new GameManager();
     }
 }
