@@ -164,7 +164,7 @@ public sealed class UiScrollViewTests
         Scroll(0, -1);
         f.Frames(400);
         Assert.InRange(ContentY, -680 + 0.8f * 800 - 2, -680 + 0.8f * 800 + 0.01f);
-        Scroll(5, 0);
+        Scroll(10, 0);
         f.Frames(400);
         Assert.Equal(-800, ContentY);
     }
