@@ -66,6 +66,9 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>The way through the screens around the games.</summary>
     public ScreenPilot Pilot => pilot;
 
+    /// <summary>Whether it also taps its way through the screens; off beside a script, which does that itself.</summary>
+    public bool PlaysScreens { get; init; } = true;
+
     /// <summary>The last shot chosen.</summary>
     public ShotPlan? LastPlan { get; private set; }
     /// <summary>Shots chosen so far.</summary>
@@ -85,7 +88,13 @@ public sealed class AutoPlayer : IInputSource
         {
             Enter(Phase.Watching);
             aimed = null;
-            pilot.Apply(input);
+            if (PlaysScreens) pilot.Apply(input);
+            else
+            {
+                input.SetPointerEdges(input.PointerPosition, false, false, false);
+                input.SetBack(false);
+                input.SetTouches([]);
+            }
             return;
         }
         phaseFrames++;

@@ -27,13 +27,16 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
-    public void The_built_in_player_and_a_script_cannot_both_give_the_input()
+    public void A_script_beside_the_built_in_player_keeps_its_own_lines_and_the_player_plays_the_rest()
     {
-        var script = temp.File("run.jsonl", "{\"frame\":30,\"press\":[0,0]}\n");
+        var script = temp.File("run.jsonl", "{\"frame\":30,\"dump\":\"early\"}\n");
+        var dump = Path.Combine(temp.Path, "out.json");
 
-        var (status, _, stderr) = ProgramProcess.Run(["--headless", "--autoplay", "--script", script]);
+        var (status, stdout, stderr) = ProgramProcess.Run(["--headless", "--mode", "classic", "--level", "1", "--autoplay", "--script", script, "--seed", "1", "--dump", dump, "--data-dir", temp.Path]);
 
-        Assert.Equal(ExitCode.BadInput, status);
-        Assert.Equal("hexpop: --autoplay and --script both give the input; choose one\n", stderr);
+        Assert.Equal("", stderr);
+        Assert.Equal(ExitCode.Ok, status);
+        Assert.Equal(30, JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, "out-early.json"))).RootElement.GetProperty("frame").GetInt32());
+        Assert.Equal("won", JsonDocument.Parse(stdout).RootElement.GetProperty("result").GetString());
     }
 }
