@@ -31,7 +31,15 @@ static class MapTileArt
         var bottom = MapPath.Bottom + tile * MapPath.TileHeight - Overlap;
         var top = bottom + DrawnHeight;
         Ground(p, top, tile);
-        // From here on in map units, y up.
+        Scenery(p, bottom, top);
+        // A texture's filter may reach round from one edge to the other: the lowest rows are left clear,
+        // and the tile below, drawn first, shows there; its own top rows lie under this tile.
+        p.Fill(Shape.Rect(0, Height - ClearRows, Width, ClearRows + 1), Rgba.White, BlendMode.Erase);
+    }
+
+    /// <summary>The flat pieces, the trail, the standing pieces far to near, the finish and the clouds, in map units (y up).</summary>
+    static void Scenery(Painter p, float bottom, float top)
+    {
         using var map = p.Push(Matrix3x2.CreateTranslation(MapPath.HalfWidth, -top) * Matrix3x2.CreateScale(PixelsPerUnit, -PixelsPerUnit));
         var near = MapScenery.Pieces.Where(q => q.At.Y - q.Size < top + 0.1f && q.At.Y + q.Reach > bottom - 0.1f).ToList();
         foreach (var piece in near.Where(q => q.Flat && q.Kind != MapDecor.Cloud)) MapDecorArt.Draw(p, piece);
@@ -41,13 +49,17 @@ static class MapTileArt
         foreach (var piece in near.Where(q => q.Kind == MapDecor.Cloud)) MapDecorArt.Draw(p, piece);
     }
 
+    const int ClearRows = 2;
+
     static Vector2 FinishAt => new(MapPath.X(MapPath.FinishY), MapPath.FinishY);
 
     /// <summary>The ground's colour by region with soft patches, then a little grain.</summary>
     static void Ground(Painter p, float top, int tile)
     {
         var noise = new Noise(71);
-        SceneryArt.Coarse(p, 0, 0, Width, Height, 4, q =>
+        // Sampled a little past the bitmap's edges, so its edge rows are as true as its middle and neighbours meet cleanly.
+        const float bleed = 12;
+        SceneryArt.Coarse(p, -bleed, -bleed, Width + 2 * bleed, Height + 2 * bleed, 4, q =>
         {
             var x = q.X / PixelsPerUnit;
             var y = top - q.Y / PixelsPerUnit;
