@@ -51,23 +51,18 @@ public sealed partial class CreateButton
     }
 
     /// <summary>The popup's play button: the level of the popup starts.</summary>
-    public void PlayGame()
-    {
-        if (StartingLevel) return;
-        SoundController.sound?.Click();
-        ColPop?.SetActive(true);
-        StartingLevel = true;
-        ClosePopupLevel();
-        StartRoutine(WaitClosePopup());
-    }
+    public void PlayGame() => StartLevel(closePopup: true);
 
     /// <summary>The play control of the bonus map: the level last tapped starts.</summary>
-    public void Play()
+    public void Play() => StartLevel(closePopup: false);
+
+    void StartLevel(bool closePopup)
     {
         if (StartingLevel) return;
         SoundController.sound?.Click();
         ColPop?.SetActive(true);
         StartingLevel = true;
+        if (closePopup) ClosePopupLevel();
         StartRoutine(WaitClosePopup());
     }
 

@@ -1,5 +1,3 @@
-using Hexpop.Engine;
-
 namespace Hexpop.Services;
 
 /// <summary>
@@ -7,27 +5,14 @@ namespace Hexpop.Services;
 /// (480 × 800 unless the scene says otherwise) the screen is; backgrounds carry it so that they
 /// reach both edges of any screen.
 /// </summary>
-public sealed class MultiResolution : Component
+public sealed class MultiResolution : ScreenScaler
 {
     /// <summary>The factor the last <see cref="MultiResolution"/> computed; 1 until one has run.</summary>
     public static float screenPercentScale = 1;
 
-    /// <summary>The scaled object; this component's own when none is set.</summary>
-    public Engine.Transform? m_tranform;
-    public float BASE_WIDTH = 480;
-    public float BASE_HEIGHT = 800;
-    public float baseRatio;
-    public float percentScale;
-
-    protected override void Start() => setScale();
-
-    public void setScale()
+    public override void setScale()
     {
-        var camera = Engine.Camera;
-        baseRatio = ScreenFactor.BaseRatio(BASE_WIDTH, BASE_HEIGHT, camera.ScreenHeight);
-        percentScale = ScreenFactor.Percent(camera.ScreenWidth, baseRatio);
-        screenPercentScale = percentScale;
-        var target = m_tranform ?? Transform;
-        target.LocalScale = target.LocalScale with { X = target.LocalScale.X * percentScale };
+        screenPercentScale = Measure();
+        Target.LocalScale = Target.LocalScale with { X = Target.LocalScale.X * percentScale };
     }
 }

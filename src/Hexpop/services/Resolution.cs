@@ -1,4 +1,4 @@
-using Hexpop.Engine;
+using System.Numerics;
 
 namespace Hexpop.Services;
 
@@ -7,28 +7,17 @@ namespace Hexpop.Services;
 /// (480 × 854 unless the scene says otherwise) the screen is, and publishes that factor in
 /// <see cref="screenPercentScale"/> for the map's scrolling.
 /// </summary>
-public sealed class Resolution : Component
+public sealed class Resolution : ScreenScaler
 {
     /// <summary>The factor the last <see cref="Resolution"/> computed; 1 until one has run.</summary>
     public static float screenPercentScale = 1;
 
-    public float BASE_WIDTH = 480;
-    public float BASE_HEIGHT = 854;
-    /// <summary>The scaled object; this component's own when none is set.</summary>
-    public Engine.Transform? m_tranform;
-    public float baseRatio;
-    public float percentScale;
+    public Resolution() => BASE_HEIGHT = 854;
 
-    protected override void Start() => setScale();
-
-    public void setScale()
+    public override void setScale()
     {
-        var camera = Engine.Camera;
-        baseRatio = ScreenFactor.BaseRatio(BASE_WIDTH, BASE_HEIGHT, camera.ScreenHeight);
-        percentScale = ScreenFactor.Percent(camera.ScreenWidth, baseRatio);
-        screenPercentScale = percentScale;
-        var target = m_tranform ?? Transform;
-        var scale = target.LocalScale;
-        target.LocalScale = new System.Numerics.Vector3(scale.X * percentScale, scale.Y * percentScale, 1);
+        screenPercentScale = Measure();
+        var scale = Target.LocalScale;
+        Target.LocalScale = new Vector3(scale.X * percentScale, scale.Y * percentScale, 1);
     }
 }
