@@ -106,7 +106,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     bool LoadMusic(AudioClip clip, ChannelSound state)
     {
-        var wav = WavEncoder.Encode(clip);
+        var wav = clip.Wav;
         // raylib streams from this buffer while the music plays: it must not move or go away before unload.
         var data = NativeMemory.Alloc((nuint)wav.Length);
         wav.CopyTo(new Span<byte>(data, wav.Length));
@@ -179,7 +179,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     ClipVoices? SoundOf(AudioClip clip)
     {
         if (clips.TryGetValue(clip, out var known)) return known;
-        var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
+        var wave = Raylib.LoadWaveFromMemory(".wav", clip.Wav);
         if (!Raylib.IsWaveValid(wave)) { Failed(clip); return null; }
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);

@@ -11,7 +11,7 @@ public sealed class AnimationPlayer : Component
     /// <summary>Played when the player starts, unless a clip was played before.</summary>
     public string DefaultClip = "";
 
-    readonly ClipCursor cursor = new();
+    ClipCursor cursor = new();
 
     /// <summary>The clip now playing; empty when stopped or played out.</summary>
     public string Playing { get; internal set; } = "";
@@ -43,6 +43,9 @@ public sealed class AnimationPlayer : Component
         cursor.Stop();
         Playing = "";
     }
+
+    /// <summary>A clone plays on its own: a cursor shared with its template would run one time for every copy.</summary>
+    protected override void OnCloned() => cursor = new ClipCursor();
 
     protected override void Start()
     {

@@ -21,7 +21,7 @@ public sealed class Animator : Component
     /// <summary>Entered when the animator starts, unless a state was played before.</summary>
     public string DefaultState = "";
 
-    readonly ClipCursor cursor = new();
+    ClipCursor cursor = new();
     bool ended;
 
     public string CurrentState { get; internal set; } = "";
@@ -59,6 +59,9 @@ public sealed class Animator : Component
         foreach (var (from, t, to) in Transitions)
             if (t == trigger && (from == CurrentState || from == "*")) { Play(to); return; }
     }
+
+    /// <summary>A clone plays on its own: a cursor shared with its template would run one time for every copy.</summary>
+    protected override void OnCloned() => cursor = new ClipCursor();
 
     protected override void Start()
     {

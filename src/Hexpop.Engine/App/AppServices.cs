@@ -33,7 +33,7 @@ public sealed class AppServices
     /// <summary>How programs are started; tests put a recorder here.</summary>
     public IProcessLauncher Launcher { get; set; }
     /// <summary>Answers <see cref="IsNetworkReachable"/>; the system's interfaces unless a test or the harness replaces it.</summary>
-    public Func<bool> NetworkProbe { get; set; } = ProbeInterfaces;
+    public Func<bool> NetworkProbe { get; set; } = InterfacesUp;
 
     /// <summary>Asks the host to stop after this frame; the host then flushes the store.</summary>
     public void Quit() => QuitRequested = true;
@@ -106,7 +106,8 @@ public sealed class AppServices
         }
     }
 
-    static bool ProbeInterfaces() =>
+    /// <summary>The system's own answer: some interface other than loopback is up. Throws when the system cannot tell.</summary>
+    public static bool InterfacesUp() =>
         AnyUsable(NetworkInterface.GetAllNetworkInterfaces().Select(n => (n.NetworkInterfaceType, n.OperationalStatus)));
 
     /// <summary>The reachability rule over (type, status) pairs: an interface that is up and not loopback.</summary>

@@ -17,5 +17,13 @@ public sealed class AudioClip
     public int SampleRate { get; }
     public float Seconds => Samples.Length / (float)SampleRate;
 
+    byte[]? wav;
+
+    /// <summary>
+    /// The clip as a WAV file in memory, encoded once and kept: a device loads it from there, and
+    /// whoever makes the clip off the frame thread can encode it there too.
+    /// </summary>
+    public byte[] Wav => LazyInitializer.EnsureInitialized(ref wav, () => WavEncoder.Encode(this));
+
     public override string ToString() => $"{Name} ({Seconds:0.###} s)";
 }

@@ -5,7 +5,7 @@ namespace Hexpop.Engine.Audio;
 /// filters, mixing and normalising. Every block works on mono float samples (−1…1) and returns a
 /// new array; <see cref="Clip"/> turns the result into an <see cref="AudioClip"/>.
 /// </summary>
-public static class Synth
+public static partial class Synth
 {
     public const int SampleRate = 44100;
 
@@ -36,13 +36,14 @@ public static class Synth
     {
         if (fromHz <= 0 || toHz <= 0) throw new ArgumentOutOfRangeException(nameof(fromHz), "frequencies must be above 0 Hz");
         var samples = new float[Count(seconds, rate)];
-        var ratio = Math.Log(toHz / (double)fromHz);
-        double phase = 0;
+        // Even steps in pitch: the frequency grows by the same factor every sample.
+        var step = Math.Exp(Math.Log(toHz / (double)fromHz) / Math.Max(1, samples.Length - 1));
+        double phase = 0, f = fromHz;
         for (var i = 0; i < samples.Length; i++)
         {
             samples[i] = amplitude * Wave(wave, phase);
-            var f = fromHz * Math.Exp(ratio * i / Math.Max(1, samples.Length - 1));
             phase += f / rate;
+            f *= step;
         }
         return samples;
     }

@@ -18,7 +18,9 @@ namespace Hexpop.Autoplay;
 /// started and not ended or paused, a bubble is loaded and in place, nothing is flying, the shot
 /// delay is over, the pops and falls of the last shot have started and the field is still — and in
 /// the classic and bonus modes settled; a creeping story field is shot at as soon as the launcher
-/// is ready, leading the field's drift. It reads the game's state but changes it only by its input.
+/// is ready, leading the field's drift, an endless one once it creeps at its slowest. In an endless
+/// game the player tires (<see cref="Fatigue"/>). It reads the game's state but changes it only by
+/// its input.
 /// Outside a game that is being played (the home scene, the map, a finished game) its
 /// <see cref="ScreenPilot"/> taps the way on to the next one.
 /// </summary>
@@ -47,6 +49,9 @@ public sealed class AutoPlayer : IInputSource
     bool justSwapped;
     Vector2 pointer;
     Vector3 pressAt;
+    /// <summary>Where the aim is released: the plan's point, or where a tired hand strays to.</summary>
+    Vector3 releaseAt;
+    readonly Fatigue fatigue;
     Bubble? aimed;
     /// <summary>The last shot fired, until the board takes it in, with what was foreseen for it.</summary>
     (Bubble bubble, ShotPlan plan)? flying;
@@ -61,6 +66,7 @@ public sealed class AutoPlayer : IInputSource
         this.engine = engine;
         planner = new ShotPlanner(new GameRandom(engine.Random.Seed));
         pilot = new ScreenPilot(engine);
+        fatigue = new Fatigue(engine.Random.Seed);
     }
 
     /// <summary>The way through the screens around the games.</summary>
@@ -81,7 +87,7 @@ public sealed class AutoPlayer : IInputSource
     public void Apply(long frame, InputState input, Camera camera)
     {
         var c = Controller();
-        var board = c?._board as BubbleBoard;
+        var board = c?._board as BubbleBoardBase;
         watch.Observe(board);
         NoteLanding(c);
         if (c == null || (c.GameEnded && phase != Phase.Throwing))
@@ -114,6 +120,9 @@ public sealed class AutoPlayer : IInputSource
                     else
                     {
                         pressAt = (aims!.For(Swing(plan.Angle)) ?? plan.Target).Point;
+                        // An endless game goes on until the field wins: there the player tires.
+                        var strayed = Endless() ? aims.For(fatigue.Stray(plan.Angle)) : null;
+                        releaseAt = (strayed ?? plan.Target).Point;
                         pointer = camera.WorldToScreen(pressAt);
                         aimed = c._loadedBubble;
                         Enter(Phase.Aiming);
@@ -133,7 +142,7 @@ public sealed class AutoPlayer : IInputSource
                 break;
 
             case Phase.Aiming:
-                var target = LastPlan!.Target.Point;
+                var target = releaseAt;
                 if (phaseFrames < HoldFrames)
                 {
                     var t = (float)phaseFrames / (HoldFrames - 1);
@@ -188,11 +197,12 @@ public sealed class AutoPlayer : IInputSource
         if (Component.Exists(controller) && controller!.Scene == engine.ActiveScene) return controller;
         controller = engine.ActiveScene.FindObjectOfType<GameplayController>();
         aims = null;
+        fatigue.Rest();
         return controller;
     }
 
     /// <summary>Whether a person would fire now: see the summary of the class.</summary>
-    bool Ready(GameplayController c, BubbleBoard board)
+    bool Ready(GameplayController c, BubbleBoardBase board)
     {
         if (!c.GameStarted || c.GameEnded || c.GamePaused || c.touchableCol is not { Enabled: true }) return false;
         if (!Settled(c._loadedBubble) || c.swappingBubble || c.shootDelay > 0) return false;
@@ -201,16 +211,19 @@ public sealed class AutoPlayer : IInputSource
         if (c.KillList.Count > 0 || c.DropList.Count > 0) return false;
         if (!board.isDoneLoading() || board.needUpdateBoard || watch.StableFrames < StillFrames) return false;
         if (FieldSnapshot.LargestShake(board) > StillShake) return false;
-        if (Creeping()) return true;
+        // An endless field comes down fast after a clearing, then slows: its speed is foreseen only once slow.
+        if (Creeping()) return board is not BubbleBoardEndless endless || endless.CreepingSlowly;
         return !board.needUpdateMoving && board.delayMoving <= 0;
     }
 
     static bool Settled(Bubble? b) => Component.Exists(b) && !b!.isMoving;
 
+    static bool Endless() => GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE;
+
     static bool Creeping() =>
         GlobalData.gameMode != GlobalData.GameMode.CLASSIC_MODE && GlobalData.gameMode != GlobalData.GameMode.BONUS_MODE;
 
-    ShotPlan? Think(GameplayController c, BubbleBoard board, Camera camera)
+    ShotPlan? Think(GameplayController c, BubbleBoardBase board, Camera camera)
     {
         var clock = Stopwatch.StartNew();
         var start = c.LoadedPosition!.Transform.Position;
@@ -223,7 +236,9 @@ public sealed class AutoPlayer : IInputSource
         var game = GameManager.currentInstance;
         var creeping = Creeping();
         var dangerY = (c.AlertLine?.Transform.Position.Y ?? GameplayController.botWall) + Bubble.BUBBLE_RADIUS / 2;
-        var context = new PlayContext(creeping, board.Transform.Position.Y, board.RowPitch, dangerY, game.DragonTarget - game.CurrentDragon);
+        // An endless field has no dragon count to reach: its dragons are worth their points, never a win.
+        var dragonsLeft = Endless() ? int.MaxValue : game.DragonTarget - game.CurrentDragon;
+        var context = new PlayContext(creeping, board.Transform.Position.Y, board.RowPitch, dangerY, dragonsLeft);
         var waiting = Component.Exists(c._waitingBubble) ? c._waitingBubble!.ID : (int?)null;
         var request = new PlanRequest(FieldSnapshot.Of(board), start, c._flyingSpeed, c._loadedBubble!.ID, waiting, !justSwapped, aims, context,
             creeping ? watch.Drift : 0, HoldFrames + ThrowFrames);

@@ -52,7 +52,7 @@ public static class DragonReach
             while (buckets.Count <= c) buckets.Add(new Queue<int>());
             buckets[c].Enqueue(i);
         }
-        var bottom = -(links.Rows - 1);
+        var bottom = links.BottomRow;
         for (var x = 0; x < NeighbourTable.Columns; x++)
         {
             var i = links.Index(x, bottom);

@@ -8,21 +8,26 @@ namespace Hexpop.Autoplay;
 /// <summary>
 /// The field at one moment, read from the live board the way a player reads the screen: the
 /// bubbles in board-list order (the order the board's contact walk takes), the bubble holder's
-/// placement, the board's height and its anchor row. Nothing here changes the board. The board
-/// itself is kept for its pure grid geometry (cell positions, the cell of a point, neighbours).
+/// placement, the board's height, its anchor row and its top row. Nothing here changes the board.
+/// The board itself is kept for its pure grid geometry and snap rules (cell positions, the cell of a
+/// point, neighbours, the rows a shot may take).
 /// </summary>
 public sealed class FieldSnapshot
 {
     readonly Dictionary<int, List<int>> rows = new();
     readonly Dictionary<(int, int), List<int>> cells = new();
 
-    public FieldSnapshot(BubbleBoard board, IReadOnlyList<FieldBubble> bubbles, Matrix4x4 holder, float boardY, int anchorRow)
+    public FieldSnapshot(BubbleBoardBase board, IReadOnlyList<FieldBubble> bubbles, Matrix4x4 holder, float boardY, int anchorRow)
     {
         Board = board;
         Bubbles = bubbles;
         Holder = holder;
         BoardY = boardY;
         AnchorRow = anchorRow;
+        var highest = int.MinValue;
+        foreach (var b in bubbles) highest = Math.Max(highest, b.Y);
+        // One row above the highest bubble, where the board lets a shot go there; else the ceiling.
+        TopRow = board.HeldRow(Math.Max(0, highest + 1));
         Matrix4x4.Invert(holder, out var inverse);
         HolderInverse = inverse;
         for (var i = 0; i < bubbles.Count; i++)
@@ -41,7 +46,7 @@ public sealed class FieldSnapshot
     /// <summary>Indices of the bubbles in cell (<paramref name="x"/>, <paramref name="y"/>), in list order.</summary>
     public IReadOnlyList<int> Cell(int x, int y) => cells.TryGetValue((x, y), out var cell) ? cell : [];
 
-    public BubbleBoard Board { get; }
+    public BubbleBoardBase Board { get; }
     public IReadOnlyList<FieldBubble> Bubbles { get; }
     /// <summary>World matrix of the bubble holder, the space of the cells.</summary>
     public Matrix4x4 Holder { get; }
@@ -50,6 +55,8 @@ public sealed class FieldSnapshot
     public float BoardY { get; }
     /// <summary>Row of the anchors of the floating check.</summary>
     public int AnchorRow { get; }
+    /// <summary>The highest row a shot can come to rest in.</summary>
+    public int TopRow { get; }
     public float ReduceY => Board.reduceY;
 
     /// <summary>
@@ -57,18 +64,19 @@ public sealed class FieldSnapshot
     /// cell — a bubble still shaking from the last landing's wobble is back there before the next
     /// shot arrives.
     /// </summary>
-    public static FieldSnapshot Of(BubbleBoard board)
+    public static FieldSnapshot Of(BubbleBoardBase board)
     {
-        var window = new HashSet<Bubble>(board._bubbleCache);
+        // No window: the floating check looks at the whole field.
+        var window = board.FloatingWindow is { } w ? new HashSet<Bubble>(w) : null;
         var holder = board.BubbleHolder.Transform.WorldMatrix;
         var bubbles = new List<FieldBubble>(board._bubbleList.Count);
         foreach (var b in board._bubbleList)
         {
             if (!Component.Exists(b)) continue;
             var dragon = b.ID == BubbleCodes.Dragon && BubbleBoard.ShowsDragon(b);
-            bubbles.Add(new FieldBubble(b._positionX, b._positionY, b.ID, RestingPlace(board, b, holder), dragon, window.Contains(b)));
+            bubbles.Add(new FieldBubble(b._positionX, b._positionY, b.ID, RestingPlace(board, b, holder), dragon, window?.Contains(b) ?? true));
         }
-        return new FieldSnapshot(board, bubbles, holder, board.Transform.Position.Y, (int)board.safeY);
+        return new FieldSnapshot(board, bubbles, holder, board.Transform.Position.Y, board.AnchorRow);
     }
 
     /// <summary>
@@ -89,14 +97,14 @@ public sealed class FieldSnapshot
     }
 
     /// <summary>The world centre of a board bubble's cell, where the wobble returns it.</summary>
-    public static Vector3 RestingPlace(BubbleBoard board, Bubble b, Matrix4x4 holder)
+    public static Vector3 RestingPlace(BubbleBoardBase board, Bubble b, Matrix4x4 holder)
     {
         var cell = board.CellLocalPosition(b._positionX, b._positionY);
         return Vector3.Transform(new Vector3(cell.X, cell.Y, b.Transform.LocalPosition.Z), holder);
     }
 
     /// <summary>How far the board bubble farthest from its cell is from it (a wobble shaking the field).</summary>
-    public static float LargestShake(BubbleBoard board)
+    public static float LargestShake(BubbleBoardBase board)
     {
         var largest = 0f;
         foreach (var b in board._bubbleList)

@@ -10,7 +10,7 @@ namespace Hexpop.Autoplay;
 /// </summary>
 public sealed class FieldWatch
 {
-    BubbleBoard? board;
+    BubbleBoardBase? board;
     long signature;
     float lastY;
 
@@ -20,7 +20,7 @@ public sealed class FieldWatch
     /// <summary>Change of the board's height over the last frame.</summary>
     public float Drift { get; private set; }
 
-    public void Observe(BubbleBoard? watched)
+    public void Observe(BubbleBoardBase? watched)
     {
         if (watched == null || !Component.Exists(watched))
         {
@@ -46,7 +46,7 @@ public sealed class FieldWatch
         lastY = y;
     }
 
-    static long Signature(BubbleBoard board)
+    static long Signature(BubbleBoardBase board)
     {
         long h = board._bubbleList.Count;
         foreach (var b in board._bubbleList)

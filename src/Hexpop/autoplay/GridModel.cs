@@ -28,12 +28,12 @@ public sealed class GridModel
     public int AnchorRow { get; }
     public int Count => codes.Length;
 
-    /// <summary>The model of a snapshot; its neighbour table is made for the snapshot's depth.</summary>
+    /// <summary>The model of a snapshot; its neighbour table spans the snapshot's rows, from its top row down.</summary>
     public static GridModel Of(FieldSnapshot field)
     {
-        var depth = 0;
-        foreach (var b in field.Bubbles) depth = Math.Max(depth, -b.Y);
-        var links = new NeighbourTable(field.Board, depth + 1 + SpareRows);
+        var lowest = 0;
+        foreach (var b in field.Bubbles) lowest = Math.Min(lowest, b.Y);
+        var links = new NeighbourTable(field.Board, field.TopRow - lowest + 1 + SpareRows, field.TopRow);
         return Of(field, links);
     }
 

@@ -8,8 +8,9 @@ namespace Hexpop.Autoplay;
 /// <summary>
 /// Flies a shot over a snapshot of the field frame by frame, as the game will: the launcher's step
 /// with its motion check and wall put-back, then the board's watch (skip while under the field,
-/// take in above the board's height, else the contact test that passes through plain and dragon
-/// bubbles), then the snap loop with its back-steps and the contact test at the resting place.
+/// take in above the board's height where the board does, else the contact test that passes through
+/// plain and dragon bubbles), then the snap loop with its back-steps and the board's own hold on the
+/// row, and the contact test at the resting place.
 /// A field that creeps is followed by a constant drift of its height per frame.
 /// </summary>
 public static class ShotPredictor
@@ -51,7 +52,7 @@ public static class ShotPredictor
             var dy = drift * (lead + frame);
             var measured = lowest + dy - drift;
             if (ShotGeometry.UnderField(p.Y, measured)) continue;
-            var takeIn = p.Y > field.BoardY + dy;
+            var takeIn = field.Board.TakesInAboveTop && p.Y > field.BoardY + dy;
             if (!takeIn && !ShotGeometry.BelowContact(p.Y, measured, reduceY))
             {
                 var before = passed.Count;
@@ -107,7 +108,7 @@ public static class ShotPredictor
         var (column, row) = board.LocalToCell(local);
         for (var i = 0; ; i++)
         {
-            row = Math.Min(row, 0);
+            row = board.HeldRow(row);
             if (!SolidAt(field, gone, column, row)) break;
             if (i == MaxBackSteps) return ShotLanding.Nowhere;
             var world = ShotGeometry.StepBack(Vector3.Transform(local, holder), ref step);
@@ -117,7 +118,7 @@ public static class ShotPredictor
 
         // The contact test where it rests consumes the plain and dragon bubbles touched before a solid one.
         var place = board.CellLocalPosition(column, row);
-        var rest = Vector3.Transform(new Vector3(place.X, place.Y, BubbleBoard.SnappedBubbleZ), holder);
+        var rest = Vector3.Transform(new Vector3(place.X, place.Y, BubbleBoardBase.SnappedBubbleZ), holder);
         var atRest = new List<int>();
         Contact(field, gone, rest, dy, field.ReduceY, atRest);
         return new ShotLanding(column, row, passed, atRest, frames, bounces, false);

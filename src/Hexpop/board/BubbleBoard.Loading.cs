@@ -4,15 +4,11 @@ using Hexpop.Play;
 
 namespace Hexpop.Board;
 
-// Building a level's field from the level tables, a few cells per frame, and the two questions the
-// game asks of a loaded level: its shot count and a colour on the board.
+// Building a level's field from the level tables, a few cells per frame, and the level's shot count.
 public sealed partial class BubbleBoard
 {
     /// <summary>Bonus levels are stored this far above their number.</summary>
     public const int BonusLevelOffset = 100;
-    /// <summary>Picks of <see cref="GetRandomColor"/> before it gives up on finding a colour.</summary>
-    const int ColorPicks = 50;
-    const int NoColorFound = 1;
 
     /// <summary>The level tables' key of the level being played: its number, + 100 in the bonus mode.</summary>
     public static int LevelKey() =>
@@ -29,7 +25,7 @@ public sealed partial class BubbleBoard
     /// The loading step: creates up to <see cref="bubbleCreatePerFrame"/> cells of the level, in file
     /// order, counting the dragons to rescue. A level of n cells takes ⌈n / 10⌉ frames.
     /// </summary>
-    public void UpdateLoading()
+    public override void UpdateLoading()
     {
         // A level missing from the tables stops the game with a message naming it.
         mapData = MapData.RequireLevel(LevelKey());
@@ -73,6 +69,21 @@ public sealed partial class BubbleBoard
         }
     }
 
+    /// <summary>
+    /// The dragons to rescue in the level being played, read from the level tables before loading
+    /// counts them, by the same rule: every dragon cell, in the bonus mode only the first. 0 for a level
+    /// not in the tables.
+    /// </summary>
+    public static int LevelDragonTarget()
+    {
+        if (!MapData.levelData.TryGetValue(LevelKey(), out var cells)) return 0;
+        var dragons = cells.Count(c => c[2] == BubbleCodes.Dragon);
+        return GlobalData.gameMode == GlobalData.GameMode.BONUS_MODE ? Math.Min(dragons, 1) : dragons;
+    }
+
+    /// <summary>The level's shot count under the level key of the current mode; none for a level not in the tables.</summary>
+    public static int? LevelShotCount() => MapData.moveData.TryGetValue(LevelKey(), out var moves) ? moves : null;
+
     /// <summary>The level's shot count under the plain level number, in every mode.</summary>
     public override int Moves() => ShotCount(GlobalData.currentLevel);
 
@@ -84,22 +95,4 @@ public sealed partial class BubbleBoard
         MapData.RequireLevel(key);
         return MapData.moveData[key];
     }
-
-    /// <summary>
-    /// A colour code taken from a random bubble of the board, so colours come in proportion to how many
-    /// bubbles hold them; 1 when the list is empty or 50 picks found no colour.
-    /// </summary>
-    public override int GetRandomColor()
-    {
-        if (_bubbleList.Count == 0) return NoColorFound;
-        Bubble? picked = null;
-        for (var i = 0; i < ColorPicks; i++)
-        {
-            picked = _bubbleList[Random.Range(0, _bubbleList.Count)];
-            if (IsLiveColor(picked)) break;
-        }
-        return IsLiveColor(picked) ? picked!.ID : NoColorFound;
-    }
-
-    static bool IsLiveColor(Bubble? b) => Exists(b) && BubbleCodes.IsColor(b!.ID);
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Hexpop.Bubbles.Effects;
+using Hexpop.Engine;
 using Hexpop.Engine.Physics;
 using Hexpop.Engine.Rendering;
 using Hexpop.Play;
@@ -20,6 +22,8 @@ public sealed partial class Bubble
     const int StoryEndingStreakCap = 6;
     const int StoryEndingBonus = 400;
     static readonly Vector3 LabelOffset = new(0, 0.25f, 0);
+    /// <summary>The bottom of the screen taken by the launcher and the shots badge, which a label starts above.</summary>
+    const float LauncherBand = 1.6f;
 
     /// <summary>
     /// The bottom catcher scores a falling bubble: 100 points per bubble of the current streak, up to
@@ -47,12 +51,34 @@ public sealed partial class Bubble
             dem = Math.Min(dem, StreakCap);
             score = dem * DropScoreStep;
         }
-        if (label.GetChild(0).GetComponent<TextRenderer>() is { } text) text.Text = score.ToString(CultureInfo.InvariantCulture);
+        var text = label.GetChild(0).GetComponent<TextRenderer>();
+        if (text != null) text.Text = score.ToString(CultureInfo.InvariantCulture);
         GameManager.currentInstance.CurrentScore += score;
-        label.Transform.Position = Transform.Position + LabelOffset;
+        label.Transform.Position = LabelStart(label, text, Transform.Position + LabelOffset);
         label.SetActive(true);
         PlayAnimation(label, DropScoreState);
         controller?.listShootUp.Remove(this);
         AddEvent("catch", ("score", score));
+    }
+
+    /// <summary>
+    /// Where the drop score label starts rising: lifted out of the launcher's band at the bottom of the
+    /// screen, within the field's walls, beside or above the labels still rising.
+    /// </summary>
+    Vector3 LabelStart(SceneObject label, TextRenderer? text, Vector3 wanted)
+    {
+        if (text == null) return wanted;
+        var rising = new List<DropScoreLayout.Rising>();
+        foreach (var other in Scene.FindObjectsOfType<ScoreText>())
+        {
+            var o = other.Owner;
+            if (o == label || o.ChildCount == 0 || o.GetChild(0).GetComponent<TextRenderer>() is not { } shown) continue;
+            rising.Add(new(o.Transform.Position.X, o.Transform.Position.Y, shown.Transform.Position.Y, DropScoreLayout.HalfWidthOf(shown.Text, shown.FontSize)));
+        }
+        var camera = Engine.Camera;
+        var floor = camera.Position.Y - camera.OrthographicSize + LauncherBand;
+        var at = DropScoreLayout.Place(new Vector2(wanted.X, wanted.Y), DropScoreLayout.HalfWidthOf(text.Text, text.FontSize), DropScoreLayout.HeightOf(text.FontSize),
+            rising, GameplayController.leftWall, GameplayController.rightWall, floor);
+        return new Vector3(at.X, at.Y, wanted.Z);
     }
 }

@@ -4,6 +4,7 @@ using Hexpop.Board;
 using Hexpop.Engine;
 using Hexpop.Engine.Physics;
 using Hexpop.Play;
+using Hexpop.Services;
 
 namespace Hexpop.Bubbles;
 
@@ -31,11 +32,18 @@ public sealed partial class Bubble
 
     /// <summary>
     /// The pop in place. Scores 10 points per step of the kill delay (at least one step) after waiting
-    /// 0.05 s per step; plain and dragon bubbles score nothing. A second start does nothing.
+    /// 0.05 s per step; plain and dragon bubbles score nothing. A second start does nothing. Once it
+    /// has run to its end, <see cref="killEnded"/> is set.
     /// </summary>
     public IEnumerator Kill()
     {
         if (isKilled) yield break;
+        yield return PopInPlace();
+        killEnded = true;
+    }
+
+    IEnumerator PopInPlace()
+    {
         isMoving = false;
         isKilled = true;
         markedToKill = true;
@@ -92,7 +100,7 @@ public sealed partial class Bubble
 
         if (ID == BubbleCodes.Ice)
         {
-            // The sound-effect player's ice sound (BlueStone) belongs here; the game has no sound-effect player yet.
+            SoundController.sound?.BlueStone();
             BreakIceBubble(this);
         }
         else if (ID == BubbleCodes.Break)
@@ -189,6 +197,8 @@ public sealed partial class Bubble
             Material = BouncyMat ?? PhysicsMaterial.Default,
         });
         Owner.AddComponent<Rigidbody>().AddForce(new Vector2(fx, fy));
+        // A wobble still running would go on writing holder positions into the world: it ends here.
+        falling = true;
         Owner.SetParent(null, worldPositionStays: true);
         // Physics moves it in the plane only; one unit toward the viewer, it falls in front of the field it leaves.
         Transform.Position += new Vector3(0, 0, FallDepth);

@@ -49,7 +49,9 @@ public sealed partial class Bubble : Component
     public int KillID = -1;
     public bool isKilled;
     public bool markedToKill;
-    /// <summary>Read by the wobble; nothing sets it.</summary>
+    /// <summary>The pop has run to its end: from now on the bubble shows nothing.</summary>
+    public bool killEnded;
+    /// <summary>Set when the bubble leaves its parent to fall; ends a wobble in either phase.</summary>
     public bool falling;
     /// <summary>A wobble of this bubble is running.</summary>
     public bool animStarted;
@@ -109,10 +111,15 @@ public sealed partial class Bubble : Component
     static bool IsShownWithoutScaleOut(int id) =>
         (id >= BubbleCodes.Plain && id <= BubbleCodes.Break) || id == BubbleCodes.Skill;
 
-    /// <summary>Waits <paramref name="delay"/> seconds, then changes the kind with the scale-out animation.</summary>
-    public IEnumerator SetColorAfterDelay(int color, float delay)
+    /// <summary>
+    /// Waits <paramref name="delay"/> seconds, then changes the kind with the scale-out animation,
+    /// unless by then the bubble is on its way out (popping or falling) or <paramref name="stillHeld"/>
+    /// says it has left the board: a bubble gone keeps showing nothing.
+    /// </summary>
+    public IEnumerator SetColorAfterDelay(int color, float delay, Func<bool>? stillHeld = null)
     {
         yield return Wait.Seconds(delay);
+        if (markedToKill || (stillHeld != null && !stillHeld())) yield break;
         SetBubbleColor(color, true, 0);
     }
 

@@ -16,9 +16,10 @@ public static class CommandLine
     public const int MaxLevel = 100;
     public const int MinWindow = 64, MaxWindow = 16384;
 
-    static readonly string[] Flags = ["--headless", "--autoplay", "--help", "--version", "--bench"];
+    static readonly string[] Flags = ["--headless", "--autoplay", "--monkey", "--help", "--version", "--bench", "--no-ads"];
     static readonly string[] Valued =
-        ["--mode", "--level", "--scene", "--script", "--frames", "--seed", "--levels", "--data-dir", "--dump", "--screenshot", "--window", "--profile"];
+        ["--mode", "--level", "--scene", "--script", "--frames", "--seed", "--levels", "--data-dir", "--dump", "--screenshot", "--window", "--profile",
+         "--sound-sheet", "--record-audio"];
 
     /// <param name="args">the arguments after the program name</param>
     /// <param name="scenes">the registered scene names, against which --scene is checked</param>
@@ -81,6 +82,7 @@ public static class CommandLine
             Headless = v.ContainsKey("--headless"),
             Bench = v.ContainsKey("--bench"),
             Autoplay = v.ContainsKey("--autoplay"),
+            Monkey = v.ContainsKey("--monkey"),
             ModeGiven = v.ContainsKey("--mode"),
             LevelGiven = v.ContainsKey("--level"),
             Scene = Get("--scene"),
@@ -90,6 +92,9 @@ public static class CommandLine
             DumpFile = Get("--dump"),
             ScreenshotFile = Get("--screenshot"),
             ProfileFile = Get("--profile"),
+            NoAds = v.ContainsKey("--no-ads"),
+            SoundSheetDir = Get("--sound-sheet"),
+            RecordAudioFile = Get("--record-audio"),
         };
         if (Get("--mode") is { } mode) o = o with { Mode = ParseMode(mode) };
         if (Get("--level") is { } level) o = o with { Level = (int)Integer("--level", level, 1, MaxLevel) };
@@ -99,8 +104,15 @@ public static class CommandLine
 
         if (o.Bench && v.Keys.Any(k => k is not ("--bench" or "--frames")))
             throw new UsageProblem("--bench runs the benchmarks alone; it takes no other option but --frames");
+        if (o.SoundSheetDir != null && v.Keys.Any(k => k != "--sound-sheet"))
+            throw new UsageProblem("--sound-sheet writes the sound files alone; it takes no other option");
+        if (o.SoundSheetDir != null && File.Exists(o.SoundSheetDir)) throw new UsageProblem($"--sound-sheet: '{o.SoundSheetDir}' is a file, not a directory");
+        if (o.RecordAudioFile != null && !o.Headless) throw new UsageProblem("--record-audio replaces the audio device of a headless run; add --headless");
         if (o.Headless && o.ScreenshotFile != null) throw new UsageProblem("--screenshot needs a window and cannot be used with --headless");
         if (o.Headless && v.ContainsKey("--window")) throw new UsageProblem("--window sizes the window and cannot be used with --headless");
+        if (o.Monkey && (o.Autoplay || o.ScriptFile != null))
+            throw new UsageProblem($"--monkey and {(o.Autoplay ? "--autoplay" : "--script")} both give the input; choose one");
+        if (o.Monkey && o.Headless && o.Frames == null) throw new UsageProblem("--monkey plays game after game; give --frames N to say how long");
         if (o.Headless && o.ProfileFile != null) throw new UsageProblem("--profile times the window's frames and cannot be used with --headless");
 
         if (o.Scene != null && !scenes.Contains(o.Scene))
@@ -113,6 +125,7 @@ public static class CommandLine
         RequireWritableLocation("--dump", o.DumpFile);
         RequireWritableLocation("--screenshot", o.ScreenshotFile);
         RequireWritableLocation("--profile", o.ProfileFile);
+        RequireWritableLocation("--record-audio", o.RecordAudioFile);
         if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageProblem($"--data-dir: '{o.DataDir}' is a file, not a directory");
         return o;
     }

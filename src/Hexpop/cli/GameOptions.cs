@@ -12,6 +12,8 @@ public sealed record GameOptions
     public bool Version { get; init; }
     public bool Bench { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Random input, game after game (<see cref="Harness.Monkey"/>).</summary>
+    public bool Monkey { get; init; }
     public ModeOption Mode { get; init; } = ModeOption.Classic;
     public bool ModeGiven { get; init; }
     public int Level { get; init; } = 1;
@@ -27,6 +29,12 @@ public sealed record GameOptions
     /// <summary>Where a window run writes the time of each of its frames and their summary.</summary>
     public string? ProfileFile { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
+    /// <summary>The advertising stand-in stays off (--no-ads); the ads service still counts and paces.</summary>
+    public bool NoAds { get; init; }
+    /// <summary>Where --sound-sheet writes every sound as a WAV file.</summary>
+    public string? SoundSheetDir { get; init; }
+    /// <summary>Where a headless run writes what its audio would have played (--record-audio).</summary>
+    public string? RecordAudioFile { get; init; }
 
     /// <summary>The game's own name of the mode, as used in stored keys ("CLASSIC_MODE").</summary>
     public string ModeName => Mode.ToString().ToUpperInvariant() + "_MODE";

@@ -34,6 +34,11 @@ public static class Launcher
         var options = parsed.Options;
         if (options.Help) return WriteText(stdout, UsageText.Text);
         if (options.Version) return WriteText(stdout, $"hexpop {Version}\n");
+        if (options.SoundSheetDir != null)
+        {
+            using var list = new StreamWriter(stdout, new System.Text.UTF8Encoding(false), leaveOpen: true) { AutoFlush = true, NewLine = "\n" };
+            return SoundSheet.Write(options.SoundSheetDir, list, stderr);
+        }
         if (options.Bench)
         {
             using var table = new StreamWriter(stdout, new System.Text.UTF8Encoding(false), leaveOpen: true) { AutoFlush = true, NewLine = "\n" };

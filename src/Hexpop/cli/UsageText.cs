@@ -11,6 +11,7 @@ public static class UsageText
           hexpop --headless [options]           run without a window; prints a JSON report on stdout
           hexpop --screenshot FILE [options]    run in a window, write a PNG after --frames (default 1), exit
           hexpop --bench [--frames N]           run the built-in benchmarks and print a table
+          hexpop --sound-sheet DIR              write every effect, cue and the music as WAV files into DIR, exit
 
         options:
           --mode classic|story|bonus|endless    game mode (default classic); opens the game scene
@@ -25,6 +26,9 @@ public static class UsageText
                                                 from the home scene goes into classic, taps the
                                                 player's node and plays; beside --script, the
                                                 script's lines act at their frames as written
+          --monkey                              random presses, drags, releases, swaps and back keys,
+                                                game after game (classic, story, bonus in turn); with
+                                                --dump, a dump every 300 frames (headless: needs --frames)
           --frames N                            stop after N frames (default: when the game ends)
           --seed N                              seed of every random draw (default 0)
           --levels FILE                         use this level file instead of data/gamedata.xml
@@ -36,6 +40,8 @@ public static class UsageText
           --profile FILE                        time every frame of the window run and write, when it
                                                 ends, the update and draw time of each frame and their
                                                 median and 99th percentile (see docs/performance.md)
+          --no-ads                              no advertising stand-in (banner strip, full-screen card)
+          --record-audio FILE                   headless: write what the run would have played, as JSON
           --help                                this text
           --version                             the program's version
 

@@ -1,5 +1,8 @@
 using Hexpop.Cli;
+using Hexpop.Engine;
+using Hexpop.Engine.Audio;
 using Hexpop.Engine.Hosting;
+using Hexpop.Services.Sounds;
 
 namespace Hexpop.Harness;
 
@@ -18,6 +21,7 @@ public static class HeadlessRun
             engine.Shutdown();
             return ExitCode.BadInput;
         }
+        var recording = RecordAudio(engine, options);
         try
         {
             engine.Scenes.LoadNow(EngineSetup.FirstScene(options, engine));
@@ -26,7 +30,7 @@ public static class HeadlessRun
             var result = host.Run(options.Frames, () => StateSources.ResultOf(engine) != StateSources.Running);
             if (result.Stop == HeadlessStop.SafetyCap)
                 stderr.WriteLine($"hexpop: no end after {result.Frames} frames; stopped with result \"running\" (give --frames N to choose the length)");
-            var dumped = dumps.WriteFinal(stderr);
+            var dumped = dumps.WriteFinal(stderr) & WriteAudio(recording, options, stderr);
             stdout.Write(RunReport.ToBytes(engine, result));
             stdout.Flush();
             return dumped ? ExitCode.Ok : ExitCode.Failure;
@@ -34,6 +38,34 @@ public static class HeadlessRun
         finally
         {
             engine.Shutdown(); // saves the store, closes the log
+        }
+    }
+
+    /// <summary>
+    /// With --record-audio the run plays into a recording device, and its sounds are made before the
+    /// first frame, so that what it records is the same on every run.
+    /// </summary>
+    static RecordingAudioDevice? RecordAudio(GameEngine engine, GameOptions options)
+    {
+        if (options.RecordAudioFile == null) return null;
+        GameSounds.Wait();
+        var device = new RecordingAudioDevice(engine.Clock);
+        engine.Audio.Device = device;
+        return device;
+    }
+
+    static bool WriteAudio(RecordingAudioDevice? recording, GameOptions options, TextWriter stderr)
+    {
+        if (recording == null || options.RecordAudioFile == null) return true;
+        try
+        {
+            File.WriteAllBytes(options.RecordAudioFile, AudioRecordFile.ToBytes(recording.Records));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"hexpop: --record-audio: could not write '{options.RecordAudioFile}': {e.Message}");
+            return false;
         }
     }
 }

@@ -35,6 +35,7 @@ public sealed class GameStateSource : Component, IStateSource
         if (controller == null) return;
         WriteBoard(json, controller._board);
         WriteLauncher(json, controller);
+        ShownBubbles.Write(json, Scene, controller);
         json.WriteStartObject("walls");
         json.WriteNumber("left", Round(GameplayController.leftWall));
         json.WriteNumber("right", Round(GameplayController.rightWall));
@@ -86,17 +87,23 @@ public sealed class GameStateSource : Component, IStateSource
         foreach (var b in board.getBubbleList() ?? new List<Bubble>())
         {
             if (!Exists(b)) continue;
-            var centre = b.Transform.Position;
             json.WriteStartObject();
-            json.WriteNumber("x", b._positionX);
-            json.WriteNumber("y", b._positionY);
-            json.WriteNumber("code", b.ID);
-            json.WriteNumber("wx", Round(centre.X));
-            json.WriteNumber("wy", Round(centre.Y));
+            WriteBubble(json, b);
             json.WriteEndObject();
         }
         json.WriteEndArray();
         json.WriteEndObject();
+    }
+
+    /// <summary>A bubble's grid cell, code and world centre, as the dump lists them.</summary>
+    internal static void WriteBubble(Utf8JsonWriter json, Bubble b)
+    {
+        var centre = b.Transform.Position;
+        json.WriteNumber("x", b._positionX);
+        json.WriteNumber("y", b._positionY);
+        json.WriteNumber("code", b.ID);
+        json.WriteNumber("wx", Round(centre.X));
+        json.WriteNumber("wy", Round(centre.Y));
     }
 
     static void WriteLauncher(Utf8JsonWriter json, GameplayController c)

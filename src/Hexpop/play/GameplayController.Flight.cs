@@ -15,11 +15,16 @@ public sealed partial class GameplayController
     /// <summary>The aim guide's rest direction after a throw: straight up.</summary>
     const float StraightUp = 90f;
 
-    /// <summary>One throw toward the world point <paramref name="touch"/>; the character throws even when the shot is refused.</summary>
+    /// <summary>
+    /// One throw toward the world point <paramref name="touch"/>; the character throws even when the
+    /// shot is refused. <see cref="throwingBubble"/> holds from the release until the shot is fired.
+    /// </summary>
     public IEnumerator ThrowBubble(Vector3 touch)
     {
+        throwingBubble = true;
         SetState(GlobalData.STATE_CAT_THROW, false);
         yield return Wait.Seconds(ThrowWindUp);
+        throwingBubble = false;
         ShootBubble(touch);
         TurnArrow(StraightUp);
         UpdateArrow();
@@ -29,13 +34,14 @@ public sealed partial class GameplayController
 
     /// <summary>
     /// Fires the loaded bubble toward the world point <paramref name="pos"/> at 1 / <see cref="_flyingSpeed"/>
-    /// units per frame. Refused while the loaded bubble glides into place, within the shot delay, and
-    /// when no bubble is loaded.
+    /// units per frame. Refused while the loaded bubble glides into place, within the shot delay, when
+    /// no bubble is loaded, and once the game has ended (during a throw's wind-up): a shot fired then
+    /// would hang at the launcher, since nothing moves it any more.
     /// </summary>
     public void ShootBubble(Vector3 pos)
     {
         var bubble = _loadedBubble;
-        if (!Exists(bubble) || bubble!.isMoving || shootDelay > 0) return;
+        if (!Exists(bubble) || bubble!.isMoving || shootDelay > 0 || GameEnded) return;
         var angle = AimAngle(pos);
         TurnArrow(angle);
         bubble.velocity = ShotGeometry.Velocity(angle, _flyingSpeed);

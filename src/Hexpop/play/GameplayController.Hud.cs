@@ -95,11 +95,12 @@ public sealed partial class GameplayController
         UpdateDangerAlert();
     }
 
-    /// <summary>The story field's danger is shown for as long as the board reports it, while play runs.</summary>
+    /// <summary>A creeping field's danger (story, endless) is shown for as long as the board reports it, while play runs.</summary>
     void UpdateDangerAlert()
     {
         if (DangerAlert == null) return;
-        var danger = !GameEnded && GlobalData.gameMode == GlobalData.GameMode.STORY_MODE && _board is BubbleBoard { onWarning: true };
+        var creeping = GlobalData.gameMode is GlobalData.GameMode.STORY_MODE or GlobalData.GameMode.ENDLESS_MODE;
+        var danger = !GameEnded && creeping && _board is BubbleBoardBase { onWarning: true };
         if (DangerAlert.ActiveSelf != danger) DangerAlert.SetActive(danger);
     }
 

@@ -59,7 +59,10 @@ public sealed partial class GameplayController
     /// <summary>Whether the physics point query at <paramref name="p"/> answers with <paramref name="zone"/> itself.</summary>
     bool ZoneAt(Collider? zone, Vector3 p) => zone != null && Engine.Physics.OverlapPoint(new Vector2(p.X, p.Y)) == zone;
 
-    /// <summary>A press: aiming starts in the aiming zone; the swap zone exchanges the two launcher bubbles; elsewhere nothing.</summary>
+    /// <summary>
+    /// A press: aiming starts in the aiming zone; the swap zone exchanges the two launcher bubbles,
+    /// unless a swap or a throw is already under way; elsewhere nothing.
+    /// </summary>
     public void TouchBegan(Vector3 p)
     {
         if (ZoneAt(touchableCol, p))
@@ -74,7 +77,8 @@ public sealed partial class GameplayController
         }
         else if (ZoneAt(swapBubbleCol, p))
         {
-            if (Exists(_waitingBubble) && Exists(_loadedBubble) && !swappingBubble)
+            // During a throw's wind-up the shot would leave from whichever slot holds it by then.
+            if (Exists(_waitingBubble) && Exists(_loadedBubble) && !swappingBubble && !throwingBubble)
             {
                 swappingBubble = true;
                 StartRoutine(SwappingBubble());
@@ -99,15 +103,17 @@ public sealed partial class GameplayController
     }
 
     /// <summary>
-    /// A release: throws toward <paramref name="p"/> inside the aiming zone when no swap runs. While no
-    /// bubble is loaded, or it still glides into place, the release ends nothing and the aim goes on.
+    /// A release: throws toward <paramref name="p"/> inside the aiming zone when no swap and no other
+    /// throw runs. While no bubble is loaded, or it still glides into place, the release ends nothing
+    /// and the aim goes on.
     /// </summary>
     public void TouchEnded(Vector3 p)
     {
         _displayingArrow = false;
         if (!Exists(_loadedBubble) || _loadedBubble!.isMoving || !_usingArrow) return;
-        if (ZoneAt(touchableCol, p) && !swappingBubble)
+        if (ZoneAt(touchableCol, p) && !swappingBubble && !throwingBubble)
         {
+            throwingBubble = true;
             Engine.Audio.Cues.Play(PlayCues.Throught);
             StartRoutine(ThrowBubble(p));
         }

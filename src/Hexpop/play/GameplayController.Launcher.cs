@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
+using Hexpop.Services;
 
 namespace Hexpop.Play;
 
@@ -52,13 +53,16 @@ public sealed partial class GameplayController
     }
 
     /// <summary>
-    /// The code of the 62nd board bubble of level 1; a level 1 with fewer bubbles gets
-    /// <paramref name="boardColor"/>, the colour drawn from the board, instead of failing.
+    /// The colour of the 62nd board bubble of level 1. A level 1 with fewer bubbles, or with anything
+    /// but a colour there (a dragon fired would count as a rescue), gets <paramref name="boardColor"/>,
+    /// the colour drawn from the board.
     /// </summary>
     int FirstBallOfLevelOne(int boardColor)
     {
         var list = _board!.getBubbleList();
-        return list != null && list.Count > FirstBallIndex ? list[FirstBallIndex].ID : boardColor;
+        if (list == null || list.Count <= FirstBallIndex || !Exists(list[FirstBallIndex])) return boardColor;
+        var code = list[FirstBallIndex].ID;
+        return BubbleCodes.IsColor(code) ? code : boardColor;
     }
 
     /// <summary>Moves the waiting bubble into the loaded slot (at once the first time) and makes the next waiting bubble.</summary>
@@ -82,18 +86,27 @@ public sealed partial class GameplayController
         _shootArrow?.UpdateDotColor(loaded.ID);
     }
 
-    /// <summary>Exchanges the loaded and waiting bubbles; started with <see cref="swappingBubble"/> already set.</summary>
+    /// <summary>
+    /// Exchanges the loaded and waiting bubbles; started with <see cref="swappingBubble"/> already set.
+    /// A swap whose bubbles are no longer both in the launcher when it goes on (the game ended and
+    /// took them) stops there.
+    /// </summary>
     public IEnumerator SwappingBubble()
     {
         (_loadedBubble, _waitingBubble) = (_waitingBubble, _loadedBubble);
         yield return Wait.Seconds(SwapExchangeDelay);
-        var waiting = _waitingBubble!;
-        waiting.Transform.LocalScale = WaitingScale;
+        var waiting = _waitingBubble;
+        var loaded = _loadedBubble;
+        if (!Exists(waiting) || !Exists(loaded))
+        {
+            swappingBubble = false;
+            yield break;
+        }
+        waiting!.Transform.LocalScale = WaitingScale;
         waiting.moveTo(WaitingPosition!.Transform.Position, SwapMoveTime, Vector3.Zero);
-        var loaded = _loadedBubble!;
-        loaded.Transform.LocalScale = LoadedScale;
+        loaded!.Transform.LocalScale = LoadedScale;
         loaded.moveTo(LoadedPosition!.Transform.Position, SwapMoveTime, Vector3.Zero);
-        // The swap sound plays here once the sound player exists.
+        SoundController.sound?.Exchange();
         _shootArrow?.UpdateDotColor(loaded.ID);
         yield return Wait.Seconds(SwapSettleTime);
         swappingBubble = false;

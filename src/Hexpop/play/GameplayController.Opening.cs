@@ -49,9 +49,34 @@ public sealed partial class GameplayController
                 targetClassic?.SetActive(false);
                 break;
         }
-        if (txtLevel != null) txtLevel.Text = GlobalData.GetCurrentLevel().ToString();
+        ShowLevelFigures();
         GameStarted = false;
         _canPower = false;
+    }
+
+    protected override void Start() => ShowLevelFigures();
+
+    /// <summary>
+    /// The level number, and in the level modes the dragons to rescue and the shots, read from the
+    /// level tables (in the endless mode its panel with the best score): the display is right from
+    /// the scene's first frame, while the board still loads.
+    /// </summary>
+    void ShowLevelFigures()
+    {
+        if (txtLevel != null) txtLevel.Text = GlobalData.GetCurrentLevel().ToString();
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
+        {
+            targetClassic?.SetActive(false);
+            targetEndless?.SetActive(true);
+            // Shots are not counted in endless play: the badge that holds their label goes too.
+            txtBubble?.Owner.Parent?.SetActive(false);
+            ShowBestEndlessScore();
+            return;
+        }
+        if (txtTargetClassic != null) txtTargetClassic.Text = $"0/{BubbleBoard.LevelDragonTarget()}";
+        if (txtBubble == null || BubbleBoard.LevelShotCount() is not { } moves) return;
+        txtBubble.Text = (moves + ExtraShots).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtBubble.Owner.SetActive(true);
     }
 
     void StartLevelGame(GameManager game, int moves)
@@ -151,11 +176,16 @@ public sealed partial class GameplayController
         var game = GameManager.currentInstance;
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
         {
-            if (txtTargetEndless != null) txtTargetEndless.Text = Engine.Store.Get(GlobalData.GameMode.ENDLESS_MODE.ToString(), 0).ToString();
+            ShowBestEndlessScore();
             return;
         }
         txtBubble?.Owner.SetActive(true);
         if (txtTargetClassic != null) txtTargetClassic.Text = $"{game.CurrentDragon}/{game.DragonTarget}";
+    }
+
+    void ShowBestEndlessScore()
+    {
+        if (txtTargetEndless != null) txtTargetEndless.Text = Engine.Store.Get(GlobalData.GameMode.ENDLESS_MODE.ToString(), 0).ToString();
     }
 
     void AfterArrowShown()

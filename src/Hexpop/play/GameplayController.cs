@@ -103,6 +103,8 @@ public sealed partial class GameplayController : Component
 
     // Launcher and flight
     public bool swappingBubble;
+    /// <summary>A throw has been asked and its wind-up runs: the shot is not fired yet.</summary>
+    public bool throwingBubble;
     /// <summary>Bubbles in flight, in the order fired; never replaced.</summary>
     public List<Bubble> _flyingBubble = new();
     public Bubble? _loadedBubble;

@@ -9,8 +9,9 @@ using Hexpop.Screens;
 namespace Hexpop.Scenes;
 
 /// <summary>
-/// The game scene: the template registry, the background, the play controller with its play field and
-/// display, the harness's state source, and the starter that begins the game a frame later.
+/// The game scene: the process-wide players, the template registry, the background, the play
+/// controller with its play field and display, the sound switches, the harness's state source, and
+/// the starter that begins the game a frame later.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -22,8 +23,16 @@ public static class GameSceneBuilder
     /// </summary>
     public static readonly Vector3 CameraPosition = new(0, 0.4f, 0);
 
+    /// <summary>
+    /// Where the music and sound switches sit: low on the right, beside the launcher character and
+    /// below the aiming zone, so they cover nothing of the field.
+    /// </summary>
+    public static readonly Vector2 SoundSwitchesAt = new(196, -296);
+    public static readonly Vector2 SoundSwitchesStep = new(0, -50);
+
     public static void Build(Scene scene)
     {
+        ProcessWidePlayers.AddTo(scene);
         scene.Engine.Camera.Position = CameraPosition;
         scene.Engine.Camera.OrthographicSize = 5;
         // The registry comes first: it draws the palette rotation when it is created.
@@ -32,7 +41,8 @@ public static class GameSceneBuilder
         Background(scene);
         var controller = scene.Create<GameplayController>("GameplayController");
         PlayFieldBuilder.Build(scene, controller);
-        HudBuilder.Build(scene, controller);
+        var hud = HudBuilder.Build(scene, controller);
+        SoundSwitchesBuilder.Build(scene, hud, SoundSwitchesAt, SoundSwitchesStep);
         controller.Owner.AddComponent<GameStateSource>().controller = controller;
         scene.Create<GameSceneStarter>("GameSceneStarter");
     }

@@ -23,7 +23,8 @@ static class HudBuilder
     /// <summary>Seconds the few-shots warning stays up.</summary>
     const float WarningSeconds = 2.4f;
 
-    public static void Build(Scene scene, GameplayController controller)
+    /// <returns>the display's canvas</returns>
+    public static SceneObject Build(Scene scene, GameplayController controller)
     {
         // The bars keep to the screen's edges, whatever its shape.
         var edges = ScreenEdges.CanvasHalfSize(scene.Engine);
@@ -57,6 +58,7 @@ static class HudBuilder
         controller.WarningAlert = Alert(scene, canvas, "WarningAlert", "ONLY 5 SHOTS LEFT!", new Vector2(0, -110), 330, WarningSeconds);
         controller.DangerAlert = Alert(scene, canvas, "DangerAlert", "DANGER!", new Vector2(0, -190), 220, 0);
         controller.endBanner = Banner(scene, canvas);
+        return canvas;
     }
 
     /// <summary>A red pill with the warning sign and a line of text, hidden; it pops in and pulses when shown.</summary>

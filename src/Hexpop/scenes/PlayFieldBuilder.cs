@@ -40,8 +40,7 @@ static class PlayFieldBuilder
         var attach = scene.Create("BoardAttachPoint", field);
         controller.BoardAttachPoint = attach;
         controller.ModeClassicPrefabs = LevelBoardTemplate();
-        // The endless board arrives with its own template; until then the endless mode has no board.
-        controller.ModeEndlessPrefabs = null;
+        controller.ModeEndlessPrefabs = EndlessBoardTemplate();
         controller.BubbleHolderPrefabs = BubbleTemplate("LauncherBubble");
         controller._flyingSpeed = FlyingSpeed;
         controller.LoadedPosition = Anchor(scene, field, "LoadedPosition", LoadedAt);
@@ -59,22 +58,31 @@ static class PlayFieldBuilder
         controller.targetStar = BubbleTemplates.Star();
     }
 
-    /// <summary>The level board: board component and its mover on the root, the bubble holder as child 0, the ceiling above row 0.</summary>
+    /// <summary>The level board, placed at the top from where the opening move glides it to its height, with the ceiling above row 0.</summary>
     static SceneObject LevelBoardTemplate()
     {
-        var root = new SceneObject("BubbleBoard");
-        var board = root.AddComponent<BubbleBoard>();
-        root.AddComponent<MovingQueue>();
-        board.BoardBubblePrefab = BubbleTemplate("Bubble");
-        // Placed under the anchor at the top, from where the opening move glides it to its height.
-        root.Transform.LocalPosition = new Vector3(BoardX, GameplayController.topLimit, 0);
-        new SceneObject("BubbleHolder").SetParent(root, worldPositionStays: false);
+        var root = BoardTemplate<BubbleBoard>("BubbleBoard", GameplayController.topLimit);
         var ceiling = new SceneObject("Ceiling");
         var sprite = ceiling.AddComponent<SpriteRenderer>();
         sprite.Look = LookIds.FieldCeiling;
         sprite.Size = new Vector2(5.8f, 0.34f);
         ceiling.SetParent(root, worldPositionStays: false);
         ceiling.Transform.LocalPosition = new Vector3(-BoardX, 0.46f, 0.5f);
+        return root;
+    }
+
+    /// <summary>The endless board, at its loading height; no ceiling, since its rows go on above the screen.</summary>
+    static SceneObject EndlessBoardTemplate() => BoardTemplate<BubbleBoardEndless>("BubbleBoardEndless", BubbleBoardEndless.LoadingHeight);
+
+    /// <summary>A board: its component and mover on the root, the bubble holder as child 0.</summary>
+    static SceneObject BoardTemplate<T>(string name, float height) where T : BubbleBoardBase, new()
+    {
+        var root = new SceneObject(name);
+        var board = root.AddComponent<T>();
+        root.AddComponent<MovingQueue>();
+        board.BoardBubblePrefab = BubbleTemplate("Bubble");
+        root.Transform.LocalPosition = new Vector3(BoardX, height, 0);
+        new SceneObject("BubbleHolder").SetParent(root, worldPositionStays: false);
         return root;
     }
 

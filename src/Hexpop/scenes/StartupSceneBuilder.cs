@@ -23,13 +23,14 @@ public static class StartupSceneBuilder
 
     public static void Build(Scene scene)
     {
+        // The players are made first, so that their sounds are being made while the title shows.
+        ProcessWidePlayers.AddTo(scene);
         scene.Engine.Camera.Position = Vector3.Zero;
         scene.Engine.Camera.OrthographicSize = 5;
         var background = scene.Create<SpriteRenderer>("Background");
         background.Look = LookIds.Background(0);
         background.Size = new Vector2(6, 10);
         background.Owner.AddComponent<MultiResolution>();
-        ProcessWide(scene);
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
         UiParts.Image(scene, canvas, "TitlePanel", LookIds.UiPanel, new Vector2(0, 120), new Vector2(380, 170));
@@ -39,17 +40,6 @@ public static class StartupSceneBuilder
         Bar(scene, loading.Owner);
         ErrorView(scene, canvas, loading.Owner);
         scene.Create<MapData>("MapData");
-    }
-
-    /// <summary>
-    /// The object that carries the run's process-wide players (effects, music, the ads service) from
-    /// here through every later scene.
-    /// </summary>
-    public static SceneObject ProcessWide(Scene scene)
-    {
-        var services = scene.Create("ProcessWide");
-        services.AddComponent<DontDestroy>();
-        return services;
     }
 
     /// <summary>The progress bar under the loading line; it goes with the line when an error shows.</summary>

@@ -1,18 +1,26 @@
 using Hexpop.Engine;
 using Hexpop.Engine.Audio;
+using Hexpop.Services.Sounds;
 
 namespace Hexpop.Services;
 
 /// <summary>
 /// The one music player of the run: one looping channel and one track. Like the effect player, the
 /// first scene that carries it keeps it for the whole run and later copies are destroyed at once.
+/// The game's own track is taken up once it has been made; a start asked for before that begins
+/// as soon as the track is there.
 /// </summary>
 public sealed class MusicController : Component
 {
+    /// <summary>The music sits under the effects, so that they stay clear above it.</summary>
+    public const float MusicVolume = 0.5f;
+
     public static MusicController? music;
     public AudioChannel? audioSource;
     /// <summary>The music track.</summary>
     public AudioClip? audioClip;
+
+    bool startWhenReady;
 
     protected override void Awake()
     {
@@ -23,8 +31,20 @@ public sealed class MusicController : Component
         }
         music = this;
         Scene.DontDestroyOnLoad(Owner);
-        audioSource ??= Engine.Audio.CreateChannel();
+        if (audioSource == null)
+        {
+            audioSource = Engine.Audio.CreateChannel();
+            audioSource.Volume = MusicVolume;
+        }
         audioSource.Loop = true;
+        if (Engine.Store.Get(SoundMusicController.MusicKey, 0) == 1) MusicOff();
+        TakeUpTrack();
+    }
+
+    protected override void Update()
+    {
+        if (music != this || !TakeUpTrack() || !startWhenReady) return;
+        BackgroundMusic();
     }
 
     protected override void OnDestroy()
@@ -32,10 +52,26 @@ public sealed class MusicController : Component
         if (music == this) music = null;
     }
 
-    /// <summary>Starts the track from its beginning.</summary>
+    /// <summary>
+    /// Takes up the game's track once it is made, which happens once the engine has a device that
+    /// can play it, as for the effects. True when the track was taken up just now.
+    /// </summary>
+    bool TakeUpTrack()
+    {
+        if (audioClip != null || !Engine.Audio.Device.IsReady) return false;
+        GameSounds.Begin();
+        if (GameSounds.Ready is not { } bank) return false;
+        audioClip = bank.Music;
+        return true;
+    }
+
+    /// <summary>Starts the track from its beginning; asked before the track is there, it starts once the track arrives.</summary>
     public void BackgroundMusic()
     {
-        if (audioSource == null || audioClip == null) return;
+        if (audioSource == null) return;
+        TakeUpTrack();
+        startWhenReady = audioClip == null;
+        if (startWhenReady) return;
         audioSource.Clip = audioClip;
         audioSource.Stop();
         audioSource.Play();

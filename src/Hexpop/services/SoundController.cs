@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Engine.Audio;
+using Hexpop.Services.Sounds;
 
 namespace Hexpop.Services;
 
@@ -7,7 +8,9 @@ namespace Hexpop.Services;
 /// The one effect player of the run: one channel, so starting an effect cuts off the one still
 /// playing, and a fixed table of clips, one method per effect. The first scene that carries it makes
 /// it the player for the whole run; a later copy is destroyed at once. A slot without a clip plays
-/// nothing; four effects have a slot but never play.
+/// nothing; four effects have a slot but never play. The game's own sounds fill the empty slots, and
+/// the cue player's sounds are registered, as soon as they have been made; they are made once the
+/// engine has a device that can play them.
 /// </summary>
 public sealed class SoundController : Component
 {
@@ -19,6 +22,8 @@ public sealed class SoundController : Component
     /// <summary>The effect table; each effect's index is fixed.</summary>
     public AudioClip?[] audioClip = new AudioClip?[ClipCount];
 
+    bool soundsTaken;
+
     protected override void Awake()
     {
         if (Exists(sound) && sound != this)
@@ -29,6 +34,19 @@ public sealed class SoundController : Component
         sound = this;
         Scene.DontDestroyOnLoad(Owner);
         audioSource ??= Engine.Audio.CreateChannel();
+        // The stored switch holds from the first scene on, not only from the first game: a player
+        // who switched the sound off hears no click in the menus of the next run either.
+        if (Engine.Store.Get(SoundMusicController.SoundKey, 0) == 1)
+        {
+            SoundOff();
+            Engine.Audio.Cues.MuteAll();
+        }
+        TakeUpSounds();
+    }
+
+    protected override void Update()
+    {
+        if (sound == this) TakeUpSounds();
     }
 
     protected override void OnDestroy()
@@ -36,8 +54,31 @@ public sealed class SoundController : Component
         if (sound == this) sound = null;
     }
 
+    /// <summary>
+    /// Once the game's sounds are made: the empty slots get theirs and every cue name its sound. They
+    /// are only made once there is something to play them on (a sound card, or a test's recorder):
+    /// a run without one plays silent and spends nothing on them.
+    /// </summary>
+    void TakeUpSounds()
+    {
+        if (soundsTaken || !Engine.Audio.Device.IsReady) return;
+        GameSounds.Begin();
+        if (GameSounds.Failure is { } why)
+        {
+            soundsTaken = true;
+            Engine.Log.Warn($"the game's sounds could not be made ({why}); effects and cues stay silent");
+            return;
+        }
+        if (GameSounds.Ready is not { } bank) return;
+        soundsTaken = true;
+        for (var i = 0; i < ClipCount && i < bank.Effects.Count; i++) audioClip[i] ??= bank.Effects[i];
+        foreach (var (name, clip) in bank.Cues)
+            if (!Engine.Audio.Cues.IsRegistered(name)) Engine.Audio.Cues.Register(name, clip);
+    }
+
     void Play(int index)
     {
+        TakeUpSounds();
         if (audioSource == null || audioClip[index] is not { } clip) return;
         audioSource.Clip = clip;
         audioSource.Play();

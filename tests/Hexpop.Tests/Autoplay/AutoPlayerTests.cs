@@ -64,6 +64,20 @@ public class AutoPlayerTests
         Assert.True(movedWhileAiming);
     }
 
+    [Fact]
+    public void On_the_endless_field_the_fresh_player_foresees_every_landing_rows_below_0_included()
+    {
+        var (engine, player) = Start(GlobalData.GameMode.ENDLESS_MODE, 1, []);
+        var host = new HeadlessHost(engine, player);
+
+        for (var frame = 0; frame < 20_000 && player.Shots.Count < Fatigue.FreshShots && !Controller.GameEnded; frame++) host.RunFrame();
+
+        Assert.Equal(Fatigue.FreshShots, player.Shots.Count);
+        Assert.All(player.Shots, s => Assert.Equal(s.Foreseen, s.Landed));
+        Assert.Contains(player.Shots, s => s.Landed.y < 0);
+        Assert.True(GameManager.currentInstance.CurrentScore > 0);
+    }
+
     static GameplayController Controller => GameplayController.Instance!;
 
     static (GameEngine, AutoPlayer) Start(GlobalData.GameMode mode, int level, string[] field)

@@ -27,6 +27,23 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
+    public void An_endless_game_of_the_built_in_player_goes_on_until_the_field_wins_and_reports_the_loss_with_its_score()
+    {
+        var (status, stdout, stderr) = ProgramProcess.Run(["--headless", "--mode", "endless", "--autoplay", "--seed", "2", "--data-dir", temp.Path]);
+
+        Assert.Equal("", stderr);
+        Assert.Equal(ExitCode.Ok, status);
+        var report = JsonDocument.Parse(stdout).RootElement;
+        Assert.Equal("lost", report.GetProperty("result").GetString());
+        var score = report.GetProperty("game").GetProperty("CurrentScore").GetInt32();
+        Assert.True(score > 0);
+        Assert.True(report.GetProperty("shots").GetInt32() > Hexpop.Autoplay.Fatigue.FreshShots);
+        var lose = report.GetProperty("events").EnumerateArray().Single(e => e.GetProperty("type").GetString() == "lose");
+        Assert.Equal(score, lose.GetProperty("score").GetInt32());
+        Assert.Equal(report.GetProperty("frames").GetInt32(), lose.GetProperty("frame").GetInt32());
+    }
+
+    [Fact]
     public void A_script_beside_the_built_in_player_keeps_its_own_lines_and_the_player_plays_the_rest()
     {
         var script = temp.File("run.jsonl", "{\"frame\":30,\"dump\":\"early\"}\n");

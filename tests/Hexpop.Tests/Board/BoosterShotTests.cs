@@ -94,12 +94,16 @@ public class BoosterShotTests
     }
 
     [Fact]
-    public void A_rainbow_pops_a_pair_of_dragons_without_rescuing_them()
+    public void A_rainbow_that_pops_the_last_pair_of_dragons_rescues_both_and_the_level_is_won()
     {
-        rig.Layout("bb");
+        rig.Layout("bb00000011");
+        rig.Game.DragonTarget = 2;
+        rig.C.GameStarted = true;
         rig.Land(BubbleCodes.Rainbow, 2, 0);
         rig.Resolve();
         Assert.Equal("0,0 1,0 2,0", BoardRig.Cells(rig.C.KillList));
-        Assert.Equal(0, rig.Game.CurrentDragon);
+        Assert.Equal(2, rig.Game.CurrentDragon);
+        rig.Board.UpdateWinLose();
+        Assert.True(rig.C.GameWon);
     }
 }

@@ -8,9 +8,8 @@ public class CreepingTests
 {
     readonly BoardRig rig;
     BubbleBoard Board => rig.Board;
-    float BoardY => Board.Transform.Position.Y;
-    /// <summary>The danger line's height in the game scene.</summary>
-    float AlertY => rig.C.AlertLine!.Transform.Position.Y;
+    float BoardY => rig.BoardY;
+    float AlertY => rig.AlertY;
 
     public CreepingTests()
     {
@@ -19,19 +18,9 @@ public class CreepingTests
         rig.Layout("1"); // one bubble on row 0: the lowest bubble is at the board's own height
     }
 
-    void PlaceBoardAt(float y)
-    {
-        Board.Transform.Position = Board.Transform.Position with { Y = y };
-        Board.UpdateBoardedBubble();
-    }
+    void PlaceBoardAt(float y) => rig.PlaceBoardAt(y);
 
-    /// <summary>One frame of the creeping move as the frame step runs it: measure, then move.</summary>
-    void Frame()
-    {
-        rig.F.Frames(1);
-        Board.UpdateBoardedBubble();
-        Board.UpdateMovingStory();
-    }
+    void Frame() => rig.CreepFrame(Board.UpdateMovingStory);
 
     [Fact]
     public void A_field_held_at_the_danger_line_is_lost_after_exactly_four_seconds_of_frames()

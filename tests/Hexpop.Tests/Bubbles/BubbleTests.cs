@@ -84,4 +84,19 @@ public class BubbleTests
         Assert.Equal(4, b.ID);
         Assert.Equal("BubbleScaleOut", b.ShowingPart!.GetComponent<Animator>()!.CurrentState);
     }
+
+    [Theory]
+    [InlineData(true, true)]   // popped or dropped meanwhile
+    [InlineData(false, false)] // taken off the board, its pop not yet started
+    public void A_delayed_recolouring_of_a_bubble_gone_before_its_turn_changes_nothing(bool markedToKill, bool stillHeld)
+    {
+        var b = NewBubble();
+        b.SetBubbleColor(1, false, 0);
+        var shown = b.ShowingPart;
+        b.StartRoutine(b.SetColorAfterDelay(4, 0.1f, () => stillHeld));
+        b.markedToKill = markedToKill;
+        f.Frames(10);
+        Assert.Equal(1, b.ID);
+        Assert.Same(shown, b.ShowingPart);
+    }
 }

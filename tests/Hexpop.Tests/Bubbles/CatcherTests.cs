@@ -55,7 +55,7 @@ public class CatcherTests
     }
 
     [Fact]
-    public void A_caught_bubble_is_destroyed_at_the_end_of_the_frame_with_its_cue_and_its_label_above_it()
+    public void A_caught_bubble_is_destroyed_at_the_end_of_the_frame_with_its_cue_and_its_label_above_it_in_view()
     {
         var b = FallIntoCatcher(1);
         life.Frames(1);
@@ -65,8 +65,46 @@ public class CatcherTests
         var label = life.Scene.FindObjectsOfType<Hexpop.Bubbles.Effects.ScoreText>().Single().Owner;
         Assert.True(label.ActiveSelf);
         Assert.Null(label.Parent);
-        Assert.Equal(b.Transform.Position + new Vector3(0, 0.25f, 0), label.Transform.Position);
+        // Straight above where it was caught, lifted out of the launcher's band at the screen's bottom.
+        var camera = life.F.Engine.Camera;
+        var at = b.Transform.Position;
+        Assert.Equal(new Vector3(at.X, camera.Position.Y - camera.OrthographicSize + 1.6f, at.Z), label.Transform.Position);
         Assert.Single(life.Events("catch"));
+    }
+
+    [Fact]
+    public void Bubbles_caught_at_once_leave_labels_that_each_read_whole_in_view_all_the_way_up()
+    {
+        life.Controller.GameEnded = true;
+        // Ten at nearly the same place within three frames, two by each wall.
+        for (var i = 0; i < 10; i++)
+        {
+            var x = i < 6 ? 0.1f * i : i < 8 ? -2.6f : 2.6f;
+            FallIntoCatcher(x);
+            if (i % 4 == 3) life.Frames(1);
+        }
+        var camera = life.F.Engine.Camera;
+        var (bottom, top) = (camera.Position.Y - camera.OrthographicSize, camera.Position.Y + camera.OrthographicSize);
+        for (var frame = 0; frame < 50; frame++)
+        {
+            life.Frames(1);
+            var texts = life.Scene.FindObjectsOfType<TextRenderer>().Where(t => t.Owner.Parent?.GetComponent<Hexpop.Bubbles.Effects.ScoreText>() != null).ToList();
+            Assert.True(10 == texts.Count, $"frame {frame}: {texts.Count} labels, {life.Events("catch").Count} catches, {string.Join(",", texts.Select(t => t.Text))} | {string.Join(";", life.Scene.AllObjects().Where(o => o.GetComponent<Hexpop.Bubbles.Effects.ScoreText>() != null).Select(o => o.ActiveSelf + ":" + o.ChildCount + ":" + o.GetChild(0).GetComponent<TextRenderer>()!.Text + ":" + o.Transform.Position))}");
+            // A digit of DejaVu Sans is about 0.64 of the font size wide.
+            var boxes = texts.Select(t => (t.Text, t.Transform.Position, w: 0.64f * t.FontSize * t.Transform.LossyScale.X * t.Text.Length, h: t.FontSize * t.Transform.LossyScale.Y)).ToList();
+            foreach (var (text, p, w, h) in boxes)
+            {
+                Assert.InRange(p.X - w / 2, GameplayController.leftWall, GameplayController.rightWall - w);
+                Assert.InRange(p.Y, bottom + 1.6f, top - h);
+            }
+            for (var i = 0; i < boxes.Count; i++)
+                for (var j = i + 1; j < boxes.Count; j++)
+                {
+                    var (a, b) = (boxes[i], boxes[j]);
+                    var apart = MathF.Abs(a.Position.X - b.Position.X) >= (a.w + b.w) / 2 || MathF.Abs(a.Position.Y - b.Position.Y) >= (a.h + b.h) / 2;
+                    Assert.True(apart, $"frame {frame}: \"{a.Text}\" at {a.Position} covers \"{b.Text}\" at {b.Position}");
+                }
+        }
     }
 
     [Fact]

@@ -60,8 +60,11 @@ public class DropTests
         var label = life.Scene.FindObjectsOfType<Hexpop.Bubbles.Effects.ScoreText>().Single().Owner;
         Assert.Equal("100", label.GetChild(0).GetComponent<TextRenderer>()!.Text);
         Assert.Equal(Bubble.DropScoreState, label.GetComponent<Animator>()!.CurrentState);
-        Assert.Equal(b.Transform.Position.Y + 0.25f, label.Transform.Position.Y, 4);
-        Assert.InRange(label.Transform.Position.Y, -5.3f, -4.7f);
+        // Caught just below the screen; its label starts straight above, out of the launcher's band.
+        Assert.InRange(b.Transform.Position.Y, -5.55f, -4.95f);
+        Assert.Equal(b.Transform.Position.X, label.Transform.Position.X, 4);
+        var camera = life.F.Engine.Camera;
+        Assert.Equal(camera.Position.Y - camera.OrthographicSize + 1.6f, label.Transform.Position.Y, 4);
     }
 
     [Theory]

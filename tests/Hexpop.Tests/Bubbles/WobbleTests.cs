@@ -135,6 +135,25 @@ public class WobbleTests
         AssertStill(b, home);
     }
 
+    [Theory]
+    [InlineData(3)]  // pushed out
+    [InlineData(10)] // on its way back
+    public void A_bubble_that_starts_to_fall_during_its_wobble_is_left_to_its_fall(int framesIn)
+    {
+        var (b, _) = Resting();
+        Land(5, 0);
+        life.Frames(framesIn);
+        life.Start(b.Drop());
+        for (var i = 0; i < 15; i++)
+        {
+            var before = b.Transform.Position;
+            life.Frames(1);
+            // A fall moves it a few hundredths per frame; the wobble's holder positions would throw it aside.
+            Assert.True(Vector3.Distance(before, b.Transform.Position) < 0.2f, $"frame {i}: {before} → {b.Transform.Position}");
+        }
+        Assert.False(b.animStarted);
+    }
+
     [Fact]
     public void A_bubble_marked_to_die_takes_no_wobble_but_the_spread_passes_through_it()
     {

@@ -13,6 +13,8 @@ public sealed class ProgramEndToEndTests : IDisposable
     [Theory]
     [InlineData("--bogus", "hexpop: unknown option '--bogus' (see --help)")]
     [InlineData("--levels /nonexistent.xml", "hexpop: --levels: file '/nonexistent.xml' does not exist")]
+    [InlineData("--headless --monkey", "hexpop: --monkey plays game after game; give --frames N to say how long")]
+    [InlineData("--monkey --autoplay", "hexpop: --monkey and --autoplay both give the input; choose one")]
     public void A_bad_argument_ends_the_program_with_status_2_and_one_line_on_stderr(string commandLine, string message)
     {
         var (status, stdout, stderr) = ProgramProcess.Run(commandLine.Split(' '));

@@ -47,6 +47,25 @@ public sealed class AnimationTests
     }
 
     [Fact]
+    public void Clones_of_one_animated_template_each_keep_their_own_time()
+    {
+        var template = new SceneObject("template");
+        template.AddComponent<Animator>().State(Slide("slide"));
+        template.AddComponent<AnimationPlayer>().Clip(Slide("glide"));
+        var copies = Enumerable.Range(0, 3).Select(_ => f.Scene.Instantiate(template)).ToList();
+        foreach (var c in copies)
+        {
+            c.GetComponent<Animator>()!.Play("slide");
+            c.GetComponent<AnimationPlayer>()!.Play("glide");
+        }
+        f.Frames(30);
+        copies[2].GetComponent<Animator>()!.Play("slide");
+        f.Frames(6);
+        Assert.Equal(new[] { 0.6f, 0.6f, 0.1f }, copies.Select(c => c.GetComponent<Animator>()!.StateTime), new Hexpop.Tests.Bubbles.FloatTolerance(1e-4f));
+        Assert.All(copies, c => Assert.Equal(0.6f, c.GetComponent<AnimationPlayer>()!.ClipTime, 4));
+    }
+
+    [Fact]
     public void Tracks_follow_game_time_and_events_fire_once_on_their_exact_frame()
     {
         var (animator, receiver) = Make(Slide("open").Event(0.5f, "Hit").Event(1f, "End"));

@@ -43,6 +43,13 @@ sealed class GameSceneFixture
         return obj.GetComponent<BubbleBoard>()!;
     }
 
+    /// <summary>An endless board made from the scene's template under the anchor.</summary>
+    public BubbleBoardEndless NewEndlessBoard()
+    {
+        var obj = Scene.Instantiate(Controller.ModeEndlessPrefabs!, parent: Controller.BoardAttachPoint);
+        return obj.GetComponent<BubbleBoardEndless>()!;
+    }
+
     public void Frames(int n)
     {
         for (var i = 0; i < n; i++) Engine.Step();

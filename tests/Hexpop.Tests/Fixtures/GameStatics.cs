@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.Cli;
 using Hexpop.Level;
 using Hexpop.Play;
 using Hexpop.Screens;
@@ -39,6 +40,8 @@ static class GameStatics
         ThirdPartyLibs.instance = null;
         ThirdPartyLibs.numberPassToRate = 15;
         ThirdPartyLibs.ConnectionProbe = null;
+        ThirdPartyLibs.ProviderFactory = null;
+        LaunchOptions.Current = new();
         CreateButton.StartPointIndex = -1;
         CreateButton.createButton = null;
         CameraMove.camera = null;

@@ -11,12 +11,9 @@ public class EndlessHudTests
     {
         var f = new GameSceneFixture().OpenIdle();
         GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
-        TestLevels.Add(1, 20, PlayFixture.Field);
         var c = f.Controller;
         c.StartGame();
-        c._board = f.NewBoard(); // the endless board comes with its own template
-        c._board.InitBubbleBoard();
-        f.RunUntil(() => c._board.isDoneLoading());
+        f.RunUntil(() => c._board!.isDoneLoading());
         for (var i = 0; i < 30; i++)
         {
             c.CreateBubbleShoot(0);

@@ -19,13 +19,16 @@ public class LauncherTests
         f.RunUntil(() => C._board!.isDoneLoading());
     }
 
-    [Fact]
-    public void Level_one_s_first_waiting_bubble_copies_the_sixty_second_board_bubble()
+    [Theory]
+    [InlineData('5', 5)] // a colour is copied
+    [InlineData('o', 2)] // a pencil bubble is not: the board colour instead
+    [InlineData('b', 2)] // nor a dragon, which would count as rescued once fired
+    public void Level_one_s_first_waiting_bubble_copies_the_colour_of_the_sixty_second_board_bubble(char atIndex61, int expected)
     {
-        var lines = TestLevels.Rows(6, "2").Append("2o22222222").ToArray(); // index 61 holds a pencil bubble
+        var lines = TestLevels.Rows(6, "2").Append($"2{atIndex61}22222222").ToArray();
         Loaded(1, lines);
         C.CreateBubbleShoot(0);
-        Assert.Equal(63, C._waitingBubble!.ID);
+        Assert.Equal(expected, C._waitingBubble!.ID);
         Assert.False(C.firstTime);
         C.CreateBubbleShoot(0);
         Assert.Equal(2, C._waitingBubble!.ID);

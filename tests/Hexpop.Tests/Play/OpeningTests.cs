@@ -42,16 +42,18 @@ public class OpeningTests
     [Fact]
     public void The_endless_field_aims_at_the_danger_line_and_glides_for_two_and_a_half_seconds()
     {
-        var f = Game(GlobalData.GameMode.ENDLESS_MODE, TestLevels.Rows(3)).OpenIdle();
-        f.Controller.StartGame();
-        // The endless board comes later; a level board stands in for the measuring.
-        f.Controller._board = f.NewBoard();
-        f.Controller._board.InitBubbleBoard();
+        var f = Game(GlobalData.GameMode.ENDLESS_MODE).Open();
         f.RunUntil(() => f.Controller.allLoadingDone);
+        var board = f.Controller._board!;
+        Assert.Equal(4.5f, board.Transform.Position.Y); // where the endless board loads
         f.Frames(12);
         var alert = f.Controller.AlertLine!.Transform.Position.Y;
-        Assert.Equal(0.55f - (-2 + Pitch + alert), f.Controller.botDest, 4);
+        // Its rows go up from row 0, so the lowest row is 0.
+        Assert.Equal(0, f.Controller.LowBubblePos);
+        Assert.Equal(0.55f - (0 + Pitch + alert), f.Controller.botDest, 4);
         Assert.Equal(2.5f, f.Controller.camMoveTime);
+        f.RunUntil(() => f.Controller.GameStarted);
+        Assert.Equal(f.Controller.botDest, board.Transform.Position.Y, 2);
     }
 
     [Theory]

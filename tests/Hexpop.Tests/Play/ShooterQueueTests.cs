@@ -20,10 +20,7 @@ public class ShooterQueueTests
         TestLevels.Add(2, 20, PlayFixture.Field);
         var c = f.Controller;
         c.StartGame();
-        // The endless board comes with its own template; a level board stands in for its colours.
-        c._board ??= f.NewBoard();
-        c._board.InitBubbleBoard();
-        f.RunUntil(() => c._board.isDoneLoading());
+        f.RunUntil(() => c._board!.isDoneLoading());
 
         var waiting = new HashSet<Bubble>();
         c.CreateBubbleShoot(0);
@@ -105,6 +102,20 @@ public class ShooterQueueTests
         g.Frames(1);
         Assert.False(g.C.needUpdateBullet);
         Assert.NotEqual(6, g.C._loadedBubble.ID);
+    }
+
+    [Fact]
+    public void A_swap_whose_bubbles_left_the_launcher_before_it_went_on_ends_there()
+    {
+        var g = new PlayFixture();
+        var waiting = g.C._waitingBubble!;
+        g.C.swappingBubble = true;
+        g.C.StartRoutine(g.C.SwappingBubble());
+        // The game took the new loaded bubble during the exchange's pause.
+        g.C._loadedBubble = null;
+        g.Frames(20);
+        Assert.False(g.C.swappingBubble);
+        Assert.Equal(GameplayController.WaitingScale, waiting.Transform.LocalScale);
     }
 
     [Fact]

@@ -46,14 +46,58 @@ public class StartGameTests
         Assert.Same(Hexpop.Level.MapData.levelData[key], f.Board.mapData);
     }
 
+    [Theory]
+    [InlineData(GlobalData.GameMode.CLASSIC_MODE, "0/3", "32")]
+    [InlineData(GlobalData.GameMode.STORY_MODE, "0/3", "32")]
+    [InlineData(GlobalData.GameMode.BONUS_MODE, "0/1", "21")] // the first dragon cell is the one target
+    public void The_display_shows_the_level_its_dragons_and_its_shots_from_the_first_frame_through_the_opening(GlobalData.GameMode mode, string dragons, string shots)
+    {
+        var fresh = new GameSceneFixture();
+        GlobalData.gameMode = mode;
+        GlobalData.currentLevel = 3;
+        TestLevels.Add(3, 20, TestLevels.Rows(12).Append("0b00b00b00").ToArray());
+        TestLevels.Add(103, 9, TestLevels.Rows(12).Append("0b00b00b00").ToArray());
+        fresh.Open();
+        var c = fresh.Controller;
+        var frames = 0;
+        do
+        {
+            fresh.Frames(1);
+            frames++;
+            Assert.Equal("3", c.txtLevel!.Text);
+            Assert.Equal(dragons, c.txtTargetClassic!.Text);
+            Assert.True(c.txtBubble!.Owner.ActiveInHierarchy, $"frame {frames}: no shot count shown");
+            Assert.Equal(shots, c.txtBubble.Text);
+        } while (!c.GameStarted && frames < 1200);
+        Assert.True(c.GameStarted);
+    }
+
+    [Fact]
+    public void An_endless_game_shows_its_panel_with_the_best_score_from_the_first_frame()
+    {
+        var fresh = new GameSceneFixture();
+        GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
+        fresh.Engine.Store.Set("ENDLESS_MODE", 4200);
+        fresh.Open();
+        fresh.Frames(1);
+        var c = fresh.Controller;
+        Assert.False(c.targetClassic!.ActiveInHierarchy);
+        Assert.True(c.targetEndless!.ActiveInHierarchy);
+        Assert.Equal("4200", c.txtTargetEndless!.Text);
+        Assert.False(c.txtBubble!.Owner.ActiveInHierarchy);
+    }
+
     [Fact]
     public void An_endless_start_gives_ten_thousand_shots_the_stage_target_and_the_danger_line()
     {
         GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
         f.Controller.StartGame();
         Assert.Equal((10000, 40000, 0), (Game.RemainBubbleShoot, Game.ScoreTargetEndless, Game.ScoreTargetLast));
+        Assert.IsType<BubbleBoardEndless>(f.Controller._board);
+        Assert.Same(f.Controller.BoardAttachPoint, f.Controller._board!.Owner.Parent);
         Assert.True(f.Controller.AlertLine!.ActiveSelf);
         Assert.False(f.Controller.txtBubble!.Owner.ActiveSelf);
+        Assert.False(f.Controller.txtBubble.Owner.Parent!.ActiveSelf); // nor its badge
         Assert.True(f.Controller.targetEndless!.ActiveSelf);
         Assert.False(f.Controller.targetClassic!.ActiveSelf);
     }

@@ -93,6 +93,40 @@ public class TouchTests
     }
 
     [Fact]
+    public void During_a_throws_wind_up_a_press_on_the_waiting_bubble_swaps_nothing_and_a_second_release_throws_nothing()
+    {
+        var (loaded, waiting) = (C._loadedBubble!, C._waitingBubble!);
+        g.Press(g.Toward(90));
+        g.Release(g.Toward(90));
+        Assert.True(C.throwingBubble);
+        g.Press(g.WaitingAt);
+        g.Release(g.WaitingAt);
+        Assert.False(C.swappingBubble);
+        g.Press(g.Toward(60));
+        g.Release(g.Toward(60));
+        g.Frames(6);
+        Assert.False(C.throwingBubble);
+        Assert.Equal([loaded], C._flyingBubble);
+        Assert.Equal(90f, FlightAngle(), 2);
+        Assert.Equal(GameplayController.LoadedScale, loaded.Transform.LocalScale);
+        g.F.RunUntil(() => C._loadedBubble != null);
+        Assert.Same(waiting, C._loadedBubble);
+    }
+
+    [Fact]
+    public void A_throw_whose_wind_up_outlasts_the_game_fires_nothing()
+    {
+        var loaded = C._loadedBubble!;
+        g.Press(g.Toward(90));
+        g.Release(g.Toward(90));
+        C.GameEnded = true;
+        g.Frames(10);
+        Assert.Empty(C._flyingBubble);
+        Assert.Same(loaded, C._loadedBubble);
+        Assert.False(C.throwingBubble);
+    }
+
+    [Fact]
     public void A_press_on_the_swap_zone_with_no_waiting_bubble_does_nothing()
     {
         var loaded = C._loadedBubble!;

@@ -76,7 +76,10 @@ public class GameSceneDataTests
         Assert.Equal(System.Numerics.Vector3.Zero, c.BoardAttachPoint!.Transform.Position);
         Assert.Equal(new System.Numerics.Vector3(-2.54f, 3.76f, 0), c.ModeClassicPrefabs!.Transform.LocalPosition);
         Assert.Equal("BubbleHolder", c.ModeClassicPrefabs.GetChild(0).Name);
-        Assert.Null(c.ModeEndlessPrefabs);
+        Assert.Equal(new System.Numerics.Vector3(-2.54f, 4.5f, 0), c.ModeEndlessPrefabs!.Transform.LocalPosition);
+        Assert.Equal("BubbleHolder", c.ModeEndlessPrefabs.GetChild(0).Name);
+        Assert.NotNull(c.ModeEndlessPrefabs.GetComponent<Hexpop.Board.BubbleBoardEndless>());
+        Assert.NotNull(c.ModeEndlessPrefabs.GetComponent<Hexpop.Bubbles.MovingQueue>());
         Assert.Equal(new System.Numerics.Vector3(0, -3.6f, 0), c.LoadedPosition!.Transform.Position);
         Assert.All(new[] { c.touchableCol, c.swapBubbleCol, c.pencilCol }, z => Assert.True(z!.IsTrigger && !z.Enabled));
         c.touchableCol!.Enabled = c.swapBubbleCol!.Enabled = true;

@@ -63,15 +63,19 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_process_wide_object_of_the_start_up_survives_into_the_next_scenes()
+    public void An_object_kept_alive_survives_every_later_scene_load_and_the_rest_go()
     {
         StartWith(TempLevelFile.Xml((1, 12, new[] { "11b22" })));
-        var kept = f.Scene.Find("ProcessWide")!;
-        f.RunUntil(() => f.Scene.Name == HomeSceneBuilder.Name, maxFrames: 260);
-        Assert.Same(kept, f.Scene.Find("ProcessWide"));
+        var kept = f.Scene.Create("Kept");
+        kept.AddComponent<DontDestroy>();
+        var child = f.Scene.Create("Child", kept);
+        var title = f.Scene.Find("Title")!;
+        f.Engine.Scenes.LoadNow(HomeSceneBuilder.Name);
         f.Engine.Scenes.LoadNow(SelectLevelBuilder.Name);
-        Assert.Same(kept, f.Scene.Find("ProcessWide"));
+        Assert.Same(kept, f.Scene.Find("Kept"));
+        Assert.Same(child, f.Scene.Find("Child"));
         Assert.True(kept.ActiveInHierarchy);
+        Assert.True(title.IsDestroyed);
     }
 
     [Theory]

@@ -168,14 +168,12 @@ public sealed class CameraMoveTests : IDisposable
         Assert.Equal(SceneNames.HomeScene, f.Scene.Name);
     }
 
-    /// <summary>An ads service that lives through the loads, with its creation counter set afterwards.</summary>
+    /// <summary>The map after the start-up, whose ads service lives on; its creation counter is set after it was made.</summary>
     static MapFixture WithCounter(int count)
     {
         var f = new MapFixture();
         f.Engine.Scenes.LoadNow(Hexpop.Scenes.StartupSceneBuilder.Name);
-        var ads = f.Scene.Create<ThirdPartyLibs>("ads");
-        f.Scene.DontDestroyOnLoad(ads.Owner);
-        ThirdPartyLibs.instance = ads;
+        Assert.NotNull(ThirdPartyLibs.instance);
         f.Engine.Store.Set(ThirdPartyLibs.SHOW_NEW_GAME, count);
         return f.Open();
     }

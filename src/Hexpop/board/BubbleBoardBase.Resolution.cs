@@ -5,14 +5,24 @@ namespace Hexpop.Board;
 
 // The resolution step, run the frame after a shot was taken in: resolve the shot by its code, pop
 // what is scheduled, then let fall what no longer hangs from the anchor row.
-public sealed partial class BubbleBoard
+public abstract partial class BubbleBoardBase
 {
     /// <summary>Equal codes that pop together.</summary>
     public const int MatchCount = 3;
     /// <summary>Seconds the settling move waits beyond the longest pop ripple.</summary>
     public const float PopHold = 2.5f;
+
+    /// <summary>The row whose bubbles anchor the floating check.</summary>
+    public abstract int AnchorRow { get; }
+
     /// <summary>Anchors taken from the anchor row, at most.</summary>
-    const int MaxAnchors = 10;
+    protected abstract int AnchorLimit { get; }
+
+    /// <summary>
+    /// The bubbles the floating check looks at, and the only ones its search expands; none for the
+    /// whole field, searched without limit.
+    /// </summary>
+    public abstract List<Bubble>? FloatingWindow { get; }
 
     /// <summary>The resolution step: resolves the last shot, pops what is scheduled, runs the floating check.</summary>
     public void UpdateProcessList()
@@ -76,7 +86,7 @@ public sealed partial class BubbleBoard
     }
 
     /// <summary>
-    /// Stage 3: the floating check over the active window. What a chain of links does not join to
+    /// Stage 3: the floating check over the board's window. What a chain of links does not join to
     /// the anchor row falls; a dragon among it counts as rescued.
     /// </summary>
     void DropFloating()
@@ -84,25 +94,27 @@ public sealed partial class BubbleBoard
         // 1.
         needUpdateDrop = false;
 
-        // 2. The anchors: the first ten bubbles of the board list on the anchor row.
+        // 2. The anchors: the bubbles of the anchor row, in board-list order, up to the board's limit.
+        var anchorRow = AnchorRow;
         var anchors = new List<Bubble>();
-        for (var i = 0; i < _bubbleList.Count && anchors.Count < MaxAnchors; i++)
+        for (var i = 0; i < _bubbleList.Count && anchors.Count < AnchorLimit; i++)
         {
             var b = _bubbleList[i];
-            if (Exists(b) && b._positionY == safeY) anchors.Add(b);
+            if (Exists(b) && b._positionY == anchorRow) anchors.Add(b);
         }
 
         // 3. Everything that hangs from them inside the window.
+        var window = FloatingWindow;
         var supported = new List<Bubble>();
         foreach (var anchor in anchors)
         {
             supported.Add(anchor);
-            GetConnectedBubble(anchor, supported, NoDepthLimit, AnyCode, _bubbleCache);
+            GetConnectedBubble(anchor, supported, NoDepthLimit, AnyCode, window);
         }
 
         // 4. The rest of the window floats.
         var floating = new List<Bubble>();
-        foreach (var b in _bubbleCache)
+        foreach (var b in window ?? _bubbleList)
             if (Exists(b) && !supported.Contains(b)) floating.Add(b);
 
         // 5. It falls.
@@ -114,7 +126,7 @@ public sealed partial class BubbleBoard
             Controller.AddBubbleToDropList(b);
         }
 
-        // 6. The field must settle again and the launcher re-check its colours.
+        // 6. The field must move again and the launcher re-check its colours.
         needUpdateMoving = true;
         Controller.needUpdateBullet = true;
     }

@@ -4,12 +4,22 @@ using Hexpop.Bubbles;
 namespace Hexpop.Board;
 
 // Taking a shot into the grid: the snap into a free cell, linking, and the reactions of the break
-// and magic bubbles next to it. The shot is resolved by the next frame's resolution step.
-public sealed partial class BubbleBoard
+// and magic bubbles next to it (on the endless board a rainbow neighbour turns the shot into a
+// rainbow). The shot is resolved by the next frame's resolution step.
+public abstract partial class BubbleBoardBase
 {
     /// <summary>Depth of a shot snapped into its cell.</summary>
     public const float SnappedBubbleZ = -0.5f;
     const int HitDepth = 1;
+
+    /// <summary>The row a snapped shot may take when its nearest row is <paramref name="row"/>.</summary>
+    public abstract int HeldRow(int row);
+
+    /// <summary>Lists a shot that stays on the board.</summary>
+    protected abstract void ListShot(Bubble root);
+
+    /// <summary>Whether a rainbow neighbour turns a landing shot into a rainbow.</summary>
+    protected virtual bool RainbowNeighbourSpreads => false;
 
     /// <summary>Snaps a flying bubble into the nearest free cell along its path and takes it in.</summary>
     public override void AddFlyingBubble(Bubble root)
@@ -43,8 +53,7 @@ public sealed partial class BubbleBoard
         }
 
         // 8. On the board, with the landing sound and the wobble around it.
-        _bubbleList.Add(root);
-        _bubbleCache.Add(root);
+        ListShot(root);
         PlayDockOver();
         root.PlayHitAnim(root.Transform.Position);
 
@@ -54,7 +63,7 @@ public sealed partial class BubbleBoard
     }
 
     /// <summary>
-    /// The snap loop: the cell under the shot, held within the columns and at or below row 0; while
+    /// The snap loop: the cell under the shot, held within the columns and the rows the board allows; while
     /// that cell holds a solid bubble, the shot backs up by <paramref name="step"/>, mirrored at a
     /// side wall so that the back-steps retrace a bounce.
     /// </summary>
@@ -63,7 +72,7 @@ public sealed partial class BubbleBoard
         var (column, row) = LocalToCell(root.Transform.LocalPosition);
         while (true)
         {
-            row = Math.Min(row, 0);
+            row = HeldRow(row);
             if (GetBubbleAtGrid(column, row, true) == null) return (column, row);
             root.Transform.Position = ShotGeometry.StepBack(root.Transform.Position, ref step);
             (column, row) = LocalToCell(root.Transform.LocalPosition);
@@ -72,7 +81,9 @@ public sealed partial class BubbleBoard
 
     /// <summary>
     /// Starts the hatching of neighbouring break bubbles and the recolouring of neighbouring magic
-    /// bubbles (not for booster shots). The shot is left to be resolved only when none reacted.
+    /// bubbles (not for booster shots). Where rainbows spread, a rainbow neighbour turns the shot into
+    /// a rainbow, which from then on makes nothing react. The shot is left to be resolved only when
+    /// none reacted.
     /// </summary>
     void ReactNeighbours(Bubble root)
     {
@@ -81,10 +92,9 @@ public sealed partial class BubbleBoard
         // A shot that links to nothing leaves the last shot as it was.
         if (neighbours.Count == 0) return;
         var activated = false;
-        var reacts = !BubbleCodes.IsBooster(root.ID);
         foreach (var n in neighbours)
         {
-            if (!reacts || !Exists(n)) continue;
+            if (BubbleCodes.IsBooster(root.ID) || !Exists(n)) continue;
             if (n.ID == BubbleCodes.Break)
             {
                 PlayCue("egg");
@@ -95,6 +105,10 @@ public sealed partial class BubbleBoard
             {
                 StartRoutine(ActiveMagicBubble(n));
                 activated = true;
+            }
+            else if (n.ID == BubbleCodes.Rainbow && RainbowNeighbourSpreads)
+            {
+                root.SetBubbleColor(BubbleCodes.Rainbow, false, 0);
             }
         }
         _lastFlyingBubble = activated ? null : root;

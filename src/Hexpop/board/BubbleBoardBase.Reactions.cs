@@ -7,10 +7,13 @@ namespace Hexpop.Board;
 // The board bubbles that react when an ordinary shot lands next to them: the break bubble hatches
 // into the shot's code, the magic bubble recolours its row. Both run as routines of the board and
 // leave the result for a later shot to resolve.
-public sealed partial class BubbleBoard
+public abstract partial class BubbleBoardBase
 {
     /// <summary>Seconds the magic colour takes to spread by one column.</summary>
     public const float MagicSpreadPerColumn = 0.1f;
+
+    /// <summary>A bubble hatched into the field joins the window of the floating check, where the board keeps one.</summary>
+    protected virtual void JoinWindow(Bubble hatched) { }
 
     /// <summary>
     /// The break bubble takes the shot's code <paramref name="color"/> and fills its empty neighbour
@@ -29,7 +32,7 @@ public sealed partial class BubbleBoard
         {
             if (cx < 0 || cx >= Columns || (cy > y && cy > 0)) continue;
             if (GetBubbleAtGrid(cx, cy, false) != null) continue;
-            _bubbleCache.Add(CreateBubbleAt(cx, -cy, color, true, 0));
+            JoinWindow(CreateBubbleInCell(cx, cy, color, true, 0));
         }
 
         // 4.
@@ -55,7 +58,8 @@ public sealed partial class BubbleBoard
         {
             if (!Exists(b) || b._positionY != bubble._positionY || b.ID == BubbleCodes.Dragon) continue;
             var delay = MagicSpreadPerColumn * Math.Abs(b._positionX - bubble._positionX);
-            StartRoutine(b.SetColorAfterDelay(color, delay));
+            // A bubble popped or dropped before its turn has left the board and is not recoloured.
+            StartRoutine(b.SetColorAfterDelay(color, delay, () => _bubbleList.Contains(b)));
         }
     }
 }

@@ -6,14 +6,18 @@ namespace Hexpop.Board;
 
 // Watching the shots in flight: the contact test that stops one, and the pass-through of plain and
 // dragon bubbles, which a shot consumes on its way.
-public sealed partial class BubbleBoard
+public abstract partial class BubbleBoardBase
 {
     /// <summary>Working list of <see cref="MeetAnyBubble"/>, kept because the watch runs it every frame of a flight.</summary>
     readonly List<Bubble> _passedThrough = new();
 
+    /// <summary>Whether a shot that rises past the board's own height is taken in there (the level board's ceiling).</summary>
+    public abstract bool TakesInAboveTop { get; }
+
     /// <summary>
     /// Walks the controller's flying bubbles in order and takes in the first one that has passed the
-    /// top of the field or touches it; at most one per frame, since taking in removes it from the list.
+    /// top of the field (<see cref="TakesInAboveTop"/>) or touches it; at most one per frame, since
+    /// taking in removes it from the list.
     /// </summary>
     public void UpdateFlyingBubble()
     {
@@ -26,8 +30,8 @@ public sealed partial class BubbleBoard
             var position = bubble.Transform.Position;
             // 2. Still under the field.
             if (ShotGeometry.UnderField(position.Y, lowestBubblePos)) continue;
-            // 3. Above the board's own height: past the top row.
-            if (position.Y > Transform.Position.Y)
+            // 3. Above the board's own height: past the top row, where the board takes shots in there.
+            if (TakesInAboveTop && position.Y > Transform.Position.Y)
             {
                 AddFlyingBubble(bubble);
                 return;
@@ -88,7 +92,7 @@ public sealed partial class BubbleBoard
     /// Consumes a transparent bubble: schedules it for the next resolution step, detaches it, starts
     /// its pop at once and asks for the floating check.
     /// </summary>
-    public void TransKill(Bubble bubble)
+    public virtual void TransKill(Bubble bubble)
     {
         _nextProcessList.Add(bubble);
         bubble.DisconnectBubble();

@@ -3,7 +3,7 @@ using Hexpop.Bubbles;
 namespace Hexpop.Board;
 
 // The one cluster search behind matching, the blasts, the rainbow pop and the floating check.
-public sealed partial class BubbleBoard
+public abstract partial class BubbleBoardBase
 {
     /// <summary>Follow only neighbours of the current bubble's code.</summary>
     public const int SameCode = 0;

@@ -5,12 +5,15 @@ namespace Hexpop.Board;
 
 // The booster shots, resolved by the resolution step: the bomb's blast, the skill bubble's light
 // blast and the rainbow's pop of every group around it. None of them sets off another.
-public sealed partial class BubbleBoard
+public abstract partial class BubbleBoardBase
 {
     const int BombDepth = 2;
     const int LightDepth = 3;
     /// <summary>A rainbow takes a neighbour's group from this size on.</summary>
     const int RainbowGroup = 2;
+
+    /// <summary>The log line of a dragon blown up by a bomb; none where a bomb's blast writes nothing.</summary>
+    protected virtual string? BombLogLine => "Bomb";
 
     /// <summary>Everything within two link steps of the bomb pops, skill bubbles excepted.</summary>
     void BombBlast(Bubble bomb)
@@ -20,7 +23,7 @@ public sealed partial class BubbleBoard
         GatherCluster(bomb, BombDepth, AnyCode);
 
         // 3. The victims, the bomb first.
-        TakeBlastVictims("Bomb", fall: false);
+        TakeBlastVictims(BombLogLine, fall: false);
 
         // 4. Stage 2 detaches the bomb once more, thawing the ice next to it.
         delayMoving = GameplayController.timeCount + PopHold;
@@ -45,7 +48,7 @@ public sealed partial class BubbleBoard
         EndBlast();
     }
 
-    /// <summary>Around the rainbow, every group of two or more equal codes pops, never rock or ice.</summary>
+    /// <summary>Around the rainbow, every group of two or more equal codes pops, never rock or ice; dragons among them are rescued.</summary>
     void RainbowPop(Bubble rainbow)
     {
         // 1. Each neighbour's group, found from the neighbour itself.
@@ -57,7 +60,12 @@ public sealed partial class BubbleBoard
             GetConnectedBubble(n, _connectedList, NoDepthLimit, SameCode, null);
             if (_connectedList.Count < RainbowGroup) continue;
             foreach (var b in _connectedList)
-                if (b.ID != BubbleCodes.Rock && b.ID != BubbleCodes.Ice && !_nextProcessList.Contains(b)) _nextProcessList.Add(b);
+            {
+                if (b.ID == BubbleCodes.Rock || b.ID == BubbleCodes.Ice || _nextProcessList.Contains(b)) continue;
+                // A dragon it pops is rescued, as in a blast: else the last dragons could leave unrescued.
+                if (ShowsDragon(b)) GameManager.currentInstance.CurrentDragon++;
+                _nextProcessList.Add(b);
+            }
             delayMoving = GameplayController.timeCount + PopHold;
         }
 
@@ -73,7 +81,7 @@ public sealed partial class BubbleBoard
     /// Every gathered bubble but skill bubbles leaves the board: it pops, or with <paramref name="fall"/>
     /// it falls unless it is a dragon.
     /// </summary>
-    void TakeBlastVictims(string logLine, bool fall)
+    void TakeBlastVictims(string? logLine, bool fall)
     {
         foreach (var b in _connectedList)
         {
@@ -87,7 +95,7 @@ public sealed partial class BubbleBoard
     }
 
     /// <summary>Ice is marked so that its pop removes its whole look; a dragon blown up counts as rescued.</summary>
-    void CountBlastVictim(Bubble b, string logLine)
+    void CountBlastVictim(Bubble b, string? logLine)
     {
         if (b.ID == BubbleCodes.Ice)
         {
@@ -96,7 +104,7 @@ public sealed partial class BubbleBoard
         }
         if (!ShowsDragon(b)) return;
         GameManager.currentInstance.CurrentDragon++;
-        Engine.Log.Info(logLine);
+        if (logLine != null) Engine.Log.Info(logLine);
     }
 
     void EndBlast()

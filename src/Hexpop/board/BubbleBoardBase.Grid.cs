@@ -6,16 +6,18 @@ using Hexpop.Level;
 namespace Hexpop.Board;
 
 // The hexagonal grid: ten columns, rows 0.46 apart, every other row shifted half a cell; cell
-// lookup, neighbour links, creating and removing board bubbles, and the active window.
-public sealed partial class BubbleBoard
+// lookup, neighbour links and creating board bubbles. Both boards keep their bubbles here, so the
+// cell lookup serves both.
+public abstract partial class BubbleBoardBase
 {
     public const int Columns = 10;
     /// <summary>Depth of a bubble created in its cell.</summary>
     public const float CreatedBubbleZ = -0.05f;
-    /// <summary>How far toward the viewer a dragon is moved, so that it draws above the field.</summary>
-    const float DragonDepth = 5f;
-    /// <summary>The active window spans this many rows above the lowest bubble's row.</summary>
-    const int WindowRows = 19;
+    /// <summary>How far toward the viewer a created dragon is moved, so that it draws above the field.</summary>
+    protected abstract float DragonDepth { get; }
+
+    /// <summary>The stored row of a bubble that <see cref="CreateBubbleAt"/> is given row argument <paramref name="y"/>.</summary>
+    protected abstract int CellRow(int y);
 
     /// <summary>Distance between the centres of two neighbouring rows.</summary>
     public float RowPitch => Bubble.BUBBLE_RADIUS + reduceY;
@@ -91,45 +93,28 @@ public sealed partial class BubbleBoard
 
     /// <summary>
     /// Creates a board bubble of code <paramref name="color"/> in column <paramref name="x"/> of the row
-    /// <paramref name="y"/> lines down from the top (stored row −y), lists it and links it.
+    /// the board makes of <paramref name="y"/> (<see cref="CellRow"/>), lists it and links it.
     /// <paramref name="run"/> shows it with its scale-out animation (hatching); loading passes false.
     /// </summary>
-    public Bubble CreateBubbleAt(int x, int y, int color, bool run, int arg)
+    public Bubble CreateBubbleAt(int x, int y, int color, bool run, int arg) => CreateBubbleInCell(x, CellRow(y), color, run, arg);
+
+    /// <summary>Creates a board bubble in cell (<paramref name="x"/>, <paramref name="row"/>), appends it to the board list and links it.</summary>
+    protected Bubble CreateBubbleInCell(int x, int row, int color, bool run, int arg)
     {
         var template = BoardBubblePrefab ?? throw new InvalidOperationException("The board has no board-bubble template.");
         var obj = Scene.Instantiate(template, Transform.Position, template.Transform.Rotation);
         obj.SetParent(BubbleHolder, worldPositionStays: true);
         // Sized as the field is, which the screen fitting may have scaled.
         obj.Transform.LocalScale = template.Transform.LocalScale;
-        // y and −y have the same parity, so the row alignment can be read from y itself.
-        var place = CellLocalPosition(x, -y);
+        var place = CellLocalPosition(x, row);
         obj.Transform.LocalPosition = new Vector3(place.X, place.Y, CreatedBubbleZ);
         var bubble = obj.GetComponent<Bubble>() ?? throw new InvalidOperationException("The board-bubble template carries no Bubble.");
         bubble.SetBubbleColor(color, run, run ? 0 : arg);
         bubble._positionX = x;
-        bubble._positionY = -y;
+        bubble._positionY = row;
         if (color == BubbleCodes.Dragon) obj.Transform.Position += new Vector3(0, 0, -DragonDepth);
         _bubbleList.Add(bubble);
         SetBubbleLink(bubble);
         return bubble;
-    }
-
-    /// <summary>
-    /// Rebuilds the active window: the bubbles at most 19 rows above the lowest bubble's row. Its anchor
-    /// row <see cref="safeY"/> is that top row once the field reaches row −19, else row 0.
-    /// </summary>
-    public override void HiddenBubble()
-    {
-        safeY = lowestBubbleY <= -WindowRows ? lowestBubbleY + WindowRows : 0;
-        _bubbleCache.Clear();
-        foreach (var b in _bubbleList)
-            if (Exists(b) && b._positionY <= lowestBubbleY + WindowRows) _bubbleCache.Add(b);
-    }
-
-    /// <summary>Takes <paramref name="b"/> out of the board list and the active window; it stays linked and alive.</summary>
-    public override void RemoveBubble(Bubble b)
-    {
-        _bubbleList.Remove(b);
-        _bubbleCache.Remove(b);
     }
 }
