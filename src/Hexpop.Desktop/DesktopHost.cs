@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Hexpop.Desktop.Audio;
+using Hexpop.Desktop.Compose;
 using Hexpop.Desktop.Drawing;
 using Hexpop.Desktop.Input;
 using Hexpop.Desktop.Profiling;
@@ -24,9 +25,6 @@ namespace Hexpop.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
-    static readonly Color Bars = new(10, 10, 14, 255);
-    static readonly Color PlayArea = new(24, 28, 38, 255);
-
     readonly GameEngine engine;
     readonly DesktopSettings settings;
     readonly IInputSource? source;
@@ -54,14 +52,16 @@ public sealed class DesktopHost
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the host reports what matters (font, audio device) itself
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RendererThreads.Limit();
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
             Raylib.SetWindowMinSize(120, 120);
             OpenAudioDevice();
-            PhysicsWarmUp.Run();
-            using var looks = new LookTextures(engine.Looks, engine.Log);
+            var disk = settings.LookCache ?? LookCache.ForUser();
+            disk.Warn ??= message => engine.Log.Warn(message);
+            using var looks = new LookTextures(engine.Looks, engine.Log, disk);
             using var font = new TextFont(engine.Log);
             return Loop(new RaylibDraw(looks, font));
         }
@@ -82,19 +82,17 @@ public sealed class DesktopHost
     DesktopExit Loop(RaylibDraw draw)
     {
         var input = new RaylibInput();
-        var pacer = Profile != null ? new FramePacer() : null;
+        // Frames are paced here rather than in EndDrawing: a frame that shows nothing new never calls it.
+        var pacer = new FramePacer(new InputWait());
+        var schedule = new DrawSchedule();
+        var list = new DrawList(draw.Font.LineSize);
+        using var compositor = new Compositor(draw, settings.RedrawAll);
         var lastFrame = settings.Frames ?? (settings.ScreenshotPath != null ? 1 : (long?)null);
         long frames = 0;
-        var frameRate = -1;
+        var seen = (focused: (bool)Raylib.IsWindowFocused(), minimized: (bool)Raylib.IsWindowMinimized());
         while (true)
         {
             if (Raylib.WindowShouldClose() || interrupted) return DesktopExit.WindowClosed;
-            if (engine.App.TargetFrameRate != frameRate)
-            {
-                frameRate = engine.App.TargetFrameRate;
-                // A profiled run paces itself, so that Raylib's wait stays out of the drawing time.
-                Raylib.SetTargetFPS(pacer != null ? 0 : frameRate);
-            }
             var viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (viewport.Width > 0)
             {
@@ -103,31 +101,49 @@ public sealed class DesktopHost
             }
             if (source != null) source.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
             else input.Read(engine.Input, viewport);
+            schedule.Saw(engine.Input);
 
             var updateStart = Stopwatch.GetTimestamp();
             engine.BeginFrame();
             frames++;
             var drawStart = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Bars);
-            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, PlayArea);
-            Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-            draw.BeginFrame(viewport.Origin);
-            engine.Render(draw);
-            Raylib.EndScissorMode();
             var last = frames == lastFrame;
-            var shot = last && settings.ScreenshotPath != null ? Screenshot.Write(settings.ScreenshotPath) : (bool?)null;
+            var screenshot = last && settings.ScreenshotPath != null;
+            // The window's picture may be gone after a resize, a restore or a change of focus (another window was over it).
+            var now = (focused: (bool)Raylib.IsWindowFocused(), minimized: (bool)Raylib.IsWindowMinimized());
+            var fresh = Raylib.IsWindowResized() || now != seen;
+            seen = now;
+            if (fresh) schedule.Wake();
+            var drawing = settings.RedrawAll || last || schedule.Draws(engine.Clock.Frame);
+            if (drawing)
+            {
+                draw.BeginFrame();
+                list.Clear();
+                engine.Render(list);
+                draw.Looks.Prepare(SpriteLooks(list));
+                compositor.Compose(list, viewport, fresh);
+                schedule.Drew(compositor.DrawnArea, (long)viewport.Width * viewport.Height);
+            }
+            else compositor.Skip();
+            var shot = screenshot ? Screenshot.Write(settings.ScreenshotPath!) : (bool?)null;
             var presentStart = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
+            compositor.Present();
             var endFrameStart = Stopwatch.GetTimestamp();
+            if (frames == 1)
+            {
+                // The physics code is compiled on a throwaway world once the first picture shows, so the
+                // game's first big fall does not pay for it; the start-up screen holds long enough.
+                PhysicsWarmUp.Run();
+            }
             engine.EndFrame();
             var frameEnd = Stopwatch.GetTimestamp();
             UpdateAudioDevice();
             Profile?.Add(new FrameSample(engine.Clock.Frame,
                 Milliseconds(drawStart - updateStart + frameEnd - endFrameStart),
                 Milliseconds(endFrameStart - drawStart),
-                Milliseconds(endFrameStart - presentStart)));
-            pacer?.Wait(frameRate);
+                Milliseconds(endFrameStart - presentStart),
+                compositor.DrawnArea));
+            if (pacer.Wait(engine.App.TargetFrameRate, sleep: drawing || !schedule.Idle)) schedule.Wake();
             if (source != null && DumpRequested != null)
                 foreach (var label in source.DumpsOfFrame) DumpRequested(label);
 
@@ -135,6 +151,12 @@ public sealed class DesktopHost
             if (last) return DesktopExit.FrameLimit;
             if (engine.App.QuitRequested) return DesktopExit.QuitRequested;
         }
+    }
+
+    static IEnumerable<string> SpriteLooks(DrawList list)
+    {
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawKind.Sprite) yield return c.Name;
     }
 
     static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -12,4 +12,8 @@ public sealed record DesktopSettings
     public string? ScreenshotPath { get; init; }
     /// <summary>Time every frame (the host's <c>Profile</c>); such a run paces its frames itself.</summary>
     public bool Profile { get; init; }
+    /// <summary>Draw every command of every frame and swap, instead of only what changed: the picture the layers must give.</summary>
+    public bool RedrawAll { get; init; }
+    /// <summary>Where painted looks are kept between runs; null: the user's cache folder.</summary>
+    public Drawing.LookCache? LookCache { get; init; }
 }

@@ -5,26 +5,39 @@ using Raylib_cs;
 namespace Hexpop.Desktop.Drawing;
 
 /// <summary>
-/// Looks as textures: each look is painted once (ahead of time by a <see cref="LookPrepainter"/>, or
-/// the first time it is drawn if the painter has not reached it yet), uploaded once with bilinear
-/// filtering and kept until the window closes. An unknown look id is logged once and draws nothing.
+/// Looks as textures: each look is prepared once (ahead of time by a <see cref="LookPrepainter"/>,
+/// from the disk cache or painted; or when it is first drawn, if no worker has reached it yet),
+/// uploaded once with bilinear filtering and kept until the window closes; its pixels are let go
+/// once uploaded. An unknown look id is logged once and draws nothing.
 /// </summary>
-sealed class LookTextures(LookLibrary looks, Log log) : IDisposable
+sealed class LookTextures(LookLibrary looks, Log log, LookCache? disk = null) : IDisposable
 {
+    // Two workers leave cores to the game and the renderer and still finish within the start-up screen.
+    readonly LookPrepainter prepainter = new(looks, disk, workers: 2);
     readonly Dictionary<string, Texture2D?> cache = new();
-    readonly LookPrepainter prepainter = new(looks);
+    readonly HashSet<string> wanted = new();
 
     public Texture2D? Get(string id)
     {
         if (cache.TryGetValue(id, out var known)) return known;
-        if (prepainter.Take(id) is { } prepared) return cache[id] = Upload(prepared);
-        var bitmap = looks.Paint(id);
-        if (bitmap == null)
+        var prepared = prepainter.Take(id) ?? prepainter.Produce(id);
+        if (prepared == null)
         {
             log.Warn($"no look is registered as '{id}'; it is not drawn");
             return cache[id] = null;
         }
-        return cache[id] = Upload(LookPrepainter.Prepare(bitmap));
+        return cache[id] = Upload(prepared);
+    }
+
+    /// <summary>Makes ready, in parallel, the looks among <paramref name="ids"/> that have no texture yet (a frame's new looks).</summary>
+    public void Prepare(IEnumerable<string> ids)
+    {
+        wanted.Clear();
+        foreach (var id in ids)
+            if (!cache.ContainsKey(id)) wanted.Add(id);
+        if (wanted.Count < 2) return; // one look is as quick on this thread
+        foreach (var (id, look) in prepainter.TakeNow(wanted))
+            if (look != null) cache[id] = Upload(look);
     }
 
     /// <summary>Uploads one look painted ahead, if any; called once per frame, so uploads spread out.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Desktop.Compose;
 using Hexpop.Engine.Diagnostics;
 using Hexpop.Engine.Rendering;
 using Raylib_cs;
@@ -42,6 +43,14 @@ sealed class TextFont : IDisposable
     // The built-in font is a small bitmap font that needs air between its letters.
     float Spacing(float size) => own ? 0 : size / 10;
 
+    /// <summary>The size in pixels a line is drawn at for a text size: its texture, scaled from the font's base size.</summary>
+    public Vector2 LineSize(string text, float size)
+    {
+        var texture = lines.Get(font, text, Spacing(font.BaseSize));
+        var scale = size / font.BaseSize;
+        return new Vector2(texture.Width * scale, texture.Height * scale);
+    }
+
     /// <summary>Draws one line; <paramref name="anchor"/> is the middle of the line's height at its aligned edge.</summary>
     public void Draw(string text, Vector2 anchor, float size, Rgba color, TextAlign align)
     {
@@ -49,12 +58,7 @@ sealed class TextFont : IDisposable
         // The line was made at the font's base size; scaling it keeps the layout of every size.
         var scale = size / font.BaseSize;
         var width = texture.Width * scale;
-        var x = align switch
-        {
-            TextAlign.Center => anchor.X - width / 2,
-            TextAlign.Right => anchor.X - width,
-            _ => anchor.X,
-        };
+        var x = DrawList.TextLeft(anchor.X, width, align);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var target = new Rectangle(x, anchor.Y - size / 2, width, texture.Height * scale);
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, color.ToRaylib());

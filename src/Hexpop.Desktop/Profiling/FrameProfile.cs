@@ -31,9 +31,12 @@ public sealed class FrameProfile
         Summary(text, "draw", s => s.Draw);
         Summary(text, "present", s => s.Present);
         Summary(text, "frame", s => s.Total);
+        var drew = samples.Count(s => s.DrawnPixels > 0);
+        var pixels = drew == 0 ? 0 : samples.Sum(s => s.DrawnPixels) / drew;
+        Line(Inv($"# drew    {drew} of {samples.Count} frames, {pixels} pixels of the play area each on average"));
         Line("#");
         Line("frame\tupdate_ms\tdraw_ms\tpresent_ms");
-        foreach (var s in samples) Line(Inv($"{s.Frame}\t{s.Update:0.000}\t{s.Draw:0.000}\t{s.Present:0.000}"));
+        foreach (var s in samples) Line(Inv($"{s.Frame}\t{s.Update:0.000}\t{s.Draw:0.000}\t{s.Present:0.000}") + (s.DrawnPixels > 0 ? Inv($"\t{s.DrawnPixels}") : ""));
         return text.ToString();
     }
 

@@ -25,6 +25,18 @@ public sealed class LookLibrary
         get { lock (looks) return looks.Keys.ToArray(); }
     }
 
+    /// <summary>
+    /// What a look's picture depends on, for a cache of painted looks: its size and the build of the
+    /// code that paints it (the painter's module and the engine's painting code); null for an unknown id.
+    /// </summary>
+    public LookInputs? Inputs(string id)
+    {
+        lock (looks)
+            return looks.TryGetValue(id, out var look)
+                ? new LookInputs(id, look.width, look.height, look.paint.Method.Module.ModuleVersionId, typeof(Bitmap).Module.ModuleVersionId)
+                : null;
+    }
+
     /// <summary>Paints the look; null when the id is unknown (the host then draws a placeholder-free gap and logs it).</summary>
     public Bitmap? Paint(string id)
     {

@@ -19,7 +19,7 @@ public static class CommandLine
     static readonly string[] Flags = ["--headless", "--autoplay", "--monkey", "--help", "--version", "--bench", "--no-ads"];
     static readonly string[] Valued =
         ["--mode", "--level", "--scene", "--script", "--frames", "--seed", "--levels", "--data-dir", "--dump", "--screenshot", "--window", "--profile",
-         "--sound-sheet", "--record-audio"];
+         "--sound-sheet", "--record-audio", "--redraw"];
 
     /// <param name="args">the arguments after the program name</param>
     /// <param name="scenes">the registered scene names, against which --scene is checked</param>
@@ -101,6 +101,13 @@ public static class CommandLine
         if (Get("--frames") is { } frames) o = o with { Frames = Integer("--frames", frames, 1, int.MaxValue) };
         if (Get("--seed") is { } seed) o = o with { Seed = (int)Integer("--seed", seed, int.MinValue, int.MaxValue) };
         if (Get("--window") is { } window) o = o with { Window = ParseWindow(window) };
+        if (Get("--redraw") is { } redraw)
+            o = o with { RedrawAll = redraw switch
+            {
+                "all" => true,
+                "changes" => false,
+                _ => throw new UsageProblem($"--redraw: '{redraw}' must be 'changes' or 'all'"),
+            } };
 
         if (o.Bench && v.Keys.Any(k => k is not ("--bench" or "--frames")))
             throw new UsageProblem("--bench runs the benchmarks alone; it takes no other option but --frames");
@@ -114,6 +121,7 @@ public static class CommandLine
             throw new UsageProblem($"--monkey and {(o.Autoplay ? "--autoplay" : "--script")} both give the input; choose one");
         if (o.Monkey && o.Headless && o.Frames == null) throw new UsageProblem("--monkey plays game after game; give --frames N to say how long");
         if (o.Headless && o.ProfileFile != null) throw new UsageProblem("--profile times the window's frames and cannot be used with --headless");
+        if (o.Headless && v.ContainsKey("--redraw")) throw new UsageProblem("--redraw sets how the window draws and cannot be used with --headless");
 
         if (o.Scene != null && !scenes.Contains(o.Scene))
             throw new UsageProblem($"--scene: no scene named '{o.Scene}' (known: {string.Join(", ", scenes.Order(StringComparer.Ordinal))})");

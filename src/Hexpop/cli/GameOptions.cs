@@ -29,6 +29,8 @@ public sealed record GameOptions
     /// <summary>Where a window run writes the time of each of its frames and their summary.</summary>
     public string? ProfileFile { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
+    /// <summary>--redraw all: the window draws every frame whole instead of only what changed.</summary>
+    public bool RedrawAll { get; init; }
     /// <summary>The advertising stand-in stays off (--no-ads); the ads service still counts and paces.</summary>
     public bool NoAds { get; init; }
     /// <summary>Where --sound-sheet writes every sound as a WAV file.</summary>

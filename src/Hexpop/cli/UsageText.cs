@@ -40,6 +40,8 @@ public static class UsageText
           --profile FILE                        time every frame of the window run and write, when it
                                                 ends, the update and draw time of each frame and their
                                                 median and 99th percentile (see docs/performance.md)
+          --redraw changes|all                  the window draws only what changed (default), or every
+                                                frame whole: slower, the same picture
           --no-ads                              no advertising stand-in (banner strip, full-screen card)
           --record-audio FILE                   headless: write what the run would have played, as JSON
           --help                                this text

@@ -44,6 +44,7 @@ public static class WindowRun
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotFile,
                 Profile = options.ProfileFile != null,
+                RedrawAll = options.RedrawAll,
             }, InputSources.For(options, script, engine)) { DumpRequested = dumps.WriteLabelled };
             var exit = host.Run();
             var dumped = dumps.WriteFinal(stderr);

@@ -47,6 +47,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --screenshot x.png", "hexpop: --screenshot needs a window and cannot be used with --headless")]
     [InlineData("--headless --window 800x600", "hexpop: --window sizes the window and cannot be used with --headless")]
     [InlineData("--headless --profile frames.txt", "hexpop: --profile times the window's frames and cannot be used with --headless")]
+    [InlineData("--headless --redraw all", "hexpop: --redraw sets how the window draws and cannot be used with --headless")]
+    [InlineData("--redraw some", "hexpop: --redraw: 'some' must be 'changes' or 'all'")]
     [InlineData("--profile /nonexistent-dir/frames.txt", "hexpop: --profile: directory '/nonexistent-dir' does not exist")]
     [InlineData("--profile {temp}", "hexpop: --profile: '{temp}' is a directory, not a file")]
     [InlineData("--window 10x10", "hexpop: --window: '10x10' must be WIDTHxHEIGHT in pixels, each 64 to 16384 (for example 480x800)")]

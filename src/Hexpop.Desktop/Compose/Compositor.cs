@@ -1,0 +1,179 @@
+using System.Numerics;
+using Hexpop.Desktop.Drawing;
+using Raylib_cs;
+
+namespace Hexpop.Desktop.Compose;
+
+/// <summary>
+/// Draws a frame's recorded commands into the window by the <see cref="FramePlan"/>: the rest layer
+/// is kept in a texture of the play area and redrawn only in the rectangles where it changed (drawn
+/// in the window, then copied into the texture); the window gets the rest layer (copied with
+/// blending off, it is opaque) and the moving commands over it, only in the rectangles that changed,
+/// and shows just those (<see cref="SubBufferCopy"/>).
+/// A frame in which nothing changed draws and shows nothing. Without the copy of parts, a changed
+/// frame is drawn whole from the two layers and swapped. With <c>redrawAll</c> every frame draws
+/// every command and swaps, which is the picture the layers must give.
+/// </summary>
+sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
+{
+    public static readonly Color Bars = new(10, 10, 14, 255);
+    public static readonly Color PlayArea = new(24, 28, 38, 255);
+    /// <summary>Rectangles a change is drawn and shown in, at most; more are merged.</summary>
+    const int MostRects = 8;
+    /// <summary>Frames between copies of the whole picture, which bring back a window the desktop painted over.</summary>
+    const int RefreshEvery = 120;
+    /// <summary>An early copy of the whole picture, in case the window was not ready to show the first copies.</summary>
+    const int FirstRefresh = 30;
+
+    readonly FramePlan plan = new();
+    readonly List<PixelRect> shown = new();
+    readonly SubBufferCopy? copy = redrawAll ? null : SubBufferCopy.Open();
+    Texture2D rest;
+    bool drawn, whole, swapped;
+    long frames;
+
+    /// <summary>Whether the last frame drew anything.</summary>
+    public bool Drawn => drawn;
+    /// <summary>Pixels of the play area the last frame drew again.</summary>
+    public long DrawnArea { get; private set; }
+
+    /// <summary>Draws what changed into the back buffer; <paramref name="fresh"/> asks for everything (a resized or uncovered window, a screenshot).</summary>
+    public void Compose(DrawList list, Viewport viewport, bool fresh)
+    {
+        frames++;
+        drawn = false;
+        DrawnArea = 0;
+        shown.Clear();
+        if (viewport.Width <= 0 || viewport.Height <= 0) return;
+        // The first picture is drawn plainly: the layers' copies cost the renderer a first-time
+        // compilation that would hold up the first picture; the next change builds them.
+        if (redrawAll || frames == 1) { DrawEverything(list, viewport); return; }
+        whole = fresh || swapped || rest.Id == 0 || rest.Width != viewport.Width || rest.Height != viewport.Height;
+        if (whole) Recreate(viewport);
+        plan.Plan(list.Commands, viewport.Width, viewport.Height, whole);
+        if (!plan.ScreenDamage.Any) return;
+        drawn = true;
+        Raylib.BeginDrawing();
+        var area = new PixelRect(0, 0, viewport.Width, viewport.Height);
+        // Swapped buffers keep nothing: then each changed frame is drawn whole.
+        var everything = whole || copy == null;
+        var rects = everything ? [area] : plan.ScreenDamage.Rectangles(MostRects);
+        if (everything) Raylib.ClearBackground(Bars);
+        // 1. The rest layer where the picture changes, from its texture.
+        if (!whole) CopyRest(rects, viewport);
+        // 2. Where the rest layer itself changed, it is drawn again and kept. The copies come after all
+        // the drawing: a copy waits for the drawing before it to finish.
+        var changed = whole ? [area] : plan.RestDamage.Rectangles(MostRects);
+        foreach (var r in changed) DrawRest(r, viewport);
+        foreach (var r in changed) KeepRest(r, viewport);
+        // 3. What moves, over it.
+        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        foreach (var c in plan.Moving) draw.Draw(c, viewport.Origin);
+        Raylib.EndScissorMode();
+        foreach (var r in rects)
+        {
+            DrawnArea += r.Area;
+            if (!everything) shown.Add(r with { X = viewport.X + r.X, Y = viewport.Y + r.Y });
+        }
+    }
+
+    void CopyRest(IReadOnlyList<PixelRect> rects, Viewport viewport)
+    {
+        // The layer is opaque: copied as it is, with no blending.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        foreach (var r in rects)
+            Raylib.DrawTextureRec(rest, FlippedSource(r), new Vector2(viewport.X + r.X, viewport.Y + r.Y), Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    void DrawRest(PixelRect r, Viewport viewport)
+    {
+        Raylib.BeginScissorMode(viewport.X + r.X, viewport.Y + r.Y, r.Width, r.Height);
+        Raylib.ClearBackground(PlayArea);
+        foreach (var c in plan.Rest)
+            if (c.Bounds.Intersects(r)) draw.Draw(c, viewport.Origin);
+        Raylib.EndScissorMode();
+    }
+
+    void KeepRest(PixelRect r, Viewport viewport) =>
+        FramebufferCopy.ToTexture(rest.Id, r.X, rest.Height - r.Bottom,
+            viewport.X + r.X, Raylib.GetRenderHeight() - (viewport.Y + r.Bottom), r.Width, r.Height);
+
+    /// <summary>A frame that is not drawn: nothing changes on screen, and the next drawn frame compares with the last one drawn.</summary>
+    public void Skip()
+    {
+        frames++;
+        drawn = false;
+        DrawnArea = 0;
+        shown.Clear();
+    }
+
+    /// <summary>Shows what <see cref="Compose"/> drew and reads the window's input events.</summary>
+    public void Present()
+    {
+        // The first picture is swapped in: copies into a window the X server has only just mapped
+        // may not show. The buffer a swap leaves behind holds nothing: the next change is drawn whole.
+        if (drawn && (copy == null || frames == 1))
+        {
+            swapped = copy != null;
+            Raylib.EndDrawing();
+            return;
+        }
+        if (drawn) swapped = false;
+        if (drawn && whole)
+        {
+            Rlgl.DrawRenderBatchActive();
+            copy!.Show(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetRenderHeight());
+        }
+        else if (drawn)
+        {
+            Rlgl.DrawRenderBatchActive();
+            foreach (var r in shown) copy!.Show(r.X, r.Y, r.Width, r.Height, Raylib.GetRenderHeight());
+        }
+        else if (copy != null && !swapped && (frames % RefreshEvery == 0 || frames == FirstRefresh))
+            copy.Show(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetRenderHeight());
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>Whether the back buffer keeps the shown picture between frames (parts are copied, never swapped).</summary>
+    public bool KeepsPicture => copy != null;
+
+    void DrawEverything(DrawList list, Viewport viewport)
+    {
+        drawn = true;
+        DrawnArea = (long)viewport.Width * viewport.Height;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, PlayArea);
+        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        foreach (var c in list.Commands) draw.Draw(c, viewport.Origin);
+        Raylib.EndScissorMode();
+    }
+
+    void Recreate(Viewport viewport)
+    {
+        if (rest.Id != 0 && rest.Width == viewport.Width && rest.Height == viewport.Height) return;
+        if (rest.Id != 0) Raylib.UnloadTexture(rest);
+        unsafe
+        {
+            rest = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, viewport.Width, viewport.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = viewport.Width,
+                Height = viewport.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+    }
+
+    // The layer is copied from the window bottom row first, as GL counts rows: a rectangle of the picture is read upside down.
+    Rectangle FlippedSource(PixelRect r) => new(r.X, rest.Height - r.Bottom, r.Width, -r.Height);
+
+    public void Dispose()
+    {
+        if (rest.Id != 0) Raylib.UnloadTexture(rest);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+using Hexpop.Engine.Looks;
+
+namespace Hexpop.Desktop.Drawing;
+
+/// <summary>
+/// Painted looks kept on disk, so that a second start paints nothing: one file per look in
+/// <c>$XDG_CACHE_HOME/hexpop/looks/</c> (else <c>~/.cache/hexpop/looks/</c>), named by a hash of the
+/// look's inputs (<see cref="LookInputs"/>: id, size, and the builds of the code that paints it), so
+/// a new build of the game never reads an old picture. A file holds a header (format, size, the hash
+/// of the inputs, the hash of the pixels) and the prepared pixels. A file that is short, foreign,
+/// for other inputs or whose pixels do not match their hash is ignored and written again. Files are
+/// written whole under a temporary name and renamed. Safe to use from several threads.
+/// </summary>
+public sealed class LookCache
+{
+    static readonly byte[] Magic = "HXLOOK01"u8.ToArray();
+    const int HashSize = 32;
+    const int HeaderSize = 8 + 4 + 4 + HashSize + HashSize;
+
+    int warned;
+
+    public LookCache(string folder) => Folder = folder;
+
+    public string Folder { get; }
+
+    /// <summary>The user's cache folder for looks, from the environment.</summary>
+    public static LookCache ForUser(Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var root = environment("XDG_CACHE_HOME");
+        if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root))
+            root = Path.Combine(environment("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return new LookCache(Path.Combine(root, "hexpop", "looks"));
+    }
+
+    /// <summary>Logs a cache that cannot be written, once.</summary>
+    public Action<string>? Warn { get; set; }
+
+    public string PathOf(LookInputs inputs)
+    {
+        var safe = new string(inputs.Id.Select(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_' ? c : '_').ToArray());
+        return Path.Combine(Folder, $"{safe}-{Convert.ToHexStringLower(KeyOf(inputs))[..24]}.look");
+    }
+
+    /// <summary>The prepared pixels kept for these inputs, or null when there are none that can be trusted.</summary>
+    public PreparedLook? Load(LookInputs inputs)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(PathOf(inputs)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var expected = (long)inputs.Width * inputs.Height * 4;
+        if (data.Length != HeaderSize + expected || !data.AsSpan(0, 8).SequenceEqual(Magic)) return null;
+        if (BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8)) != inputs.Width
+            || BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(12)) != inputs.Height
+            || !data.AsSpan(16, HashSize).SequenceEqual(KeyOf(inputs)))
+            return null;
+        var pixels = data.AsSpan(HeaderSize).ToArray();
+        if (!data.AsSpan(16 + HashSize, HashSize).SequenceEqual(SHA256.HashData(pixels))) return null;
+        return new PreparedLook(inputs.Width, inputs.Height, pixels);
+    }
+
+    /// <summary>Keeps prepared pixels for these inputs; a cache that cannot be written is reported once and otherwise left alone.</summary>
+    public void Store(LookInputs inputs, PreparedLook look)
+    {
+        if (look.Width != inputs.Width || look.Height != inputs.Height) return;
+        var path = PathOf(inputs);
+        var temporary = $"{path}.tmp-{Environment.ProcessId}-{Environment.CurrentManagedThreadId}";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Span<byte> header = stackalloc byte[HeaderSize];
+                Magic.CopyTo(header);
+                BinaryPrimitives.WriteInt32LittleEndian(header[8..], look.Width);
+                BinaryPrimitives.WriteInt32LittleEndian(header[12..], look.Height);
+                KeyOf(inputs).CopyTo(header[16..]);
+                SHA256.HashData(look.Pixels).CopyTo(header[(16 + HashSize)..]);
+                file.Write(header);
+                file.Write(look.Pixels);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (Interlocked.Exchange(ref warned, 1) == 0)
+                Warn?.Invoke($"looks cannot be kept in '{Folder}' ({e.Message}); they are painted at every start");
+        }
+    }
+
+    static byte[] KeyOf(LookInputs inputs) =>
+        SHA256.HashData(Encoding.UTF8.GetBytes($"hexpop look\n{inputs.Id}\n{inputs.Width}x{inputs.Height}\n{inputs.PainterBuild}\n{inputs.EngineBuild}"));
+}
