@@ -100,10 +100,10 @@ static class MapUiBuilder
         return image.Owner;
     }
 
-    /// <summary>The cover of the map's first seconds and of a level's start: the sky, the title and a turning wait sign.</summary>
+    /// <summary>The cover of the map's first seconds and of a level's start: the meadow, the title and a turning wait sign.</summary>
     static SceneObject LoadingCover(Scene scene, SceneObject canvas, Vector2 full)
     {
-        var cover = Blocker(scene, canvas, "LoadingPop", full, look: LookIds.Background(0));
+        var cover = Blocker(scene, canvas, "LoadingPop", full, look: LookIds.MapBackground);
         UiParts.Image(scene, cover, "TitlePanel", LookIds.UiPanel, new Vector2(0, 110), new Vector2(340, 140));
         UiParts.Label(scene, cover, "Title", "HEXPOP", new Vector2(0, 120), 56, Rgba.Hex("#4B2E83"), width: 320);
         UiParts.Label(scene, cover, "Mode", ModeTitle(), new Vector2(0, 76), 20, Rgba.Hex("#4B2E83"), width: 320);

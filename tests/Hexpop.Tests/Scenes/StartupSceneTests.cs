@@ -63,6 +63,19 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_during_the_start_up_changes_nothing()
+    {
+        StartWith(TempLevelFile.Xml((1, 12, new[] { "11b22" })));
+        f.Frames(30);
+        f.Engine.Input.SetBack(true);
+        f.Frames(1);
+        f.Engine.Input.SetBack(false);
+        Assert.False(f.Engine.App.QuitRequested);
+        Assert.Equal(StartupSceneBuilder.Name, f.Scene.Name);
+        f.RunUntil(() => f.Scene.Name == HomeSceneBuilder.Name, maxFrames: 200);
+    }
+
+    [Fact]
     public void An_object_kept_alive_survives_every_later_scene_load_and_the_rest_go()
     {
         StartWith(TempLevelFile.Xml((1, 12, new[] { "11b22" })));
