@@ -13,6 +13,8 @@ public sealed class LoadingBar : Component
 {
     /// <summary>Share of the bar the read level file stands for.</summary>
     public const float ReadShare = 0.1f;
+    /// <summary>The bar grows in this many steps, so the screen is redrawn a few times a second, not every frame.</summary>
+    public const int Steps = 30;
 
     public UIImage? fill;
     /// <summary>Width of the full bar in canvas units; its height is the fill's own.</summary>
@@ -23,7 +25,7 @@ public sealed class LoadingBar : Component
     float shownFor;
 
     /// <summary>0 to 1.</summary>
-    public float Progress => MapData.IsLoaded ? ReadShare + (1 - ReadShare) * Math.Clamp(shownFor / holdSeconds, 0, 1) : 0;
+    public float Progress => MapData.IsLoaded ? ReadShare + (1 - ReadShare) * MathF.Floor(Steps * Math.Clamp(shownFor / holdSeconds, 0, 1)) / Steps : 0;
 
     protected override void Start() => Show();
 
