@@ -21,7 +21,8 @@ namespace Hexpop.Engine;
 /// <item>Start for components not yet started, then every active component's Update, in creation order;</item>
 /// <item>routines waiting for the next frame, for time, for a condition or another routine resume;</item>
 /// <item>the host draws (<see cref="Render"/>);</item>
-/// <item>end-of-frame waits resume; destroyed objects are removed; a pending scene load replaces the scene.</item>
+/// <item>end-of-frame waits resume; destroyed objects are removed; a pending scene load replaces the scene;
+/// the store is saved when the frame wrote to it.</item>
 /// </list>
 /// Steps 1–4 are <see cref="BeginFrame"/>, step 6 is <see cref="EndFrame"/>.
 /// </summary>
@@ -65,19 +66,29 @@ public sealed class GameEngine
 
     /// <summary>
     /// Keeps the log file and the store in <paramref name="directory"/> (an existing folder, see
-    /// <see cref="DataFolder.Prepare"/>).
+    /// <see cref="DataFolder.Prepare"/>) and holds the folder for this run (<see cref="DataFolderLock"/>).
+    /// False when another run holds it: the store is then read from the folder but kept in memory,
+    /// so the two runs never write over each other's progress; the caller decides what to tell.
     /// </summary>
-    public void UseDataFolder(string directory)
+    public bool UseDataFolder(string directory)
     {
         Log.AttachFileIn(directory);
         Store.Flush();
-        Store = IntStore.Open(Path.Combine(directory, IntStore.DefaultFileName), Log);
+        folderLock?.Dispose();
+        folderLock = DataFolderLock.TryTake(directory, Log);
+        var path = Path.Combine(directory, IntStore.DefaultFileName);
+        Store = folderLock != null ? IntStore.Open(path, Log) : IntStore.OpenReadOnly(path, Log);
+        return folderLock != null;
     }
 
-    /// <summary>What the host calls when it stops: saves the store and closes the log file.</summary>
+    DataFolderLock? folderLock;
+
+    /// <summary>What the host calls when it stops: saves the store, lets the data folder go and closes the log file.</summary>
     public void Shutdown()
     {
         Store.Flush();
+        folderLock?.Dispose();
+        folderLock = null;
         Log.Dispose();
     }
 
@@ -100,7 +111,26 @@ public sealed class GameEngine
         Routines.ResumeEndOfFrame();
         ActiveScene.FlushDestroyed();
         Scenes.ApplyPending();
+        SaveStore();
     }
+
+    /// <summary>
+    /// Whatever a frame wrote is on disk before the next frame starts, so that a crash loses at most
+    /// the frame it happened in, never what the screen has already shown. A failed save is tried
+    /// again after a second, then after ever longer pauses up to a minute, so a full disk does not
+    /// fill the log.
+    /// </summary>
+    void SaveStore()
+    {
+        if (!Store.HasUnflushedChanges || Clock.Frame < nextSaveFrame) return;
+        Store.Flush();
+        if (!Store.HasUnflushedChanges) { saveRetryFrames = Clock.FramesPerSecond; nextSaveFrame = 0; return; }
+        nextSaveFrame = Clock.Frame + saveRetryFrames;
+        saveRetryFrames = Math.Min(saveRetryFrames * 2, 60 * Clock.FramesPerSecond);
+    }
+
+    long nextSaveFrame;
+    long saveRetryFrames = Clock.FramesPerSecond;
 
     /// <summary>A whole frame without drawing.</summary>
     public void Step()

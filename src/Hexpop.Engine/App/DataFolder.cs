@@ -12,7 +12,12 @@ public static class DataFolder
     /// <summary>The data folder's path, without touching the disk.</summary>
     public static string Locate(string? overrideDirectory = null, Func<string, string?>? environment = null)
     {
-        if (!string.IsNullOrWhiteSpace(overrideDirectory)) return Path.GetFullPath(overrideDirectory);
+        if (overrideDirectory != null)
+        {
+            // A blank folder is a mistake, never a wish for the default one.
+            if (string.IsNullOrWhiteSpace(overrideDirectory)) throw new DataFolderException($"the data folder '{overrideDirectory}' is blank; give a folder");
+            return Path.GetFullPath(overrideDirectory);
+        }
         environment ??= Environment.GetEnvironmentVariable;
         var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppName);

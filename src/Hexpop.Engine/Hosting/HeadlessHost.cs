@@ -16,7 +16,7 @@ public sealed class HeadlessHost
     readonly IInputSource? input;
 
     public HeadlessHost(GameEngine engine, InputScript? script = null)
-        : this(engine, script == null ? null : new ScriptInput(script))
+        : this(engine, script == null ? null : new ScriptInput(script, engine))
     {
     }
 

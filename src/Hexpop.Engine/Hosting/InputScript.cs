@@ -7,23 +7,35 @@ namespace Hexpop.Engine.Hosting;
 /// <summary>
 /// A JSON-lines input script: one object per line, for example <c>{"frame":120,"press":[0.0,-3.0]}</c>,
 /// <c>{"frame":121,"release":[0.0,-3.0]}</c>, <c>{"frame":130,"move":[0.5,-3.0]}</c>,
-/// <c>{"frame":300,"back":true}</c>, <c>{"frame":400,"dump":"after-shot"}</c>. Positions are world
-/// coordinates. Blank lines are skipped. A line may carry several actions; they apply in the order
-/// press, move, release, back, dump. Commands are kept in frame order, lines of one frame in file order.
+/// <c>{"frame":300,"back":true}</c>, <c>{"frame":350,"tap":"NextLevel"}</c>,
+/// <c>{"frame":400,"dump":"after-shot"}</c>. Positions are world coordinates; a tap names a button by
+/// the operation it calls (or a map node by its name) and waits until it is shown, and the lines after
+/// it wait with it. Blank lines are skipped. A line may carry several actions; they apply in the order
+/// press, move, release, back, tap, dump (a tap presses by itself, so it takes no press, move or
+/// release beside it). Commands are kept in frame order, lines of one frame in file order.
 /// </summary>
 public sealed partial class InputScript
 {
-    static readonly string[] KnownFields = ["frame", "press", "release", "move", "back", "dump"];
+    /// <summary>Far beyond any script line; a file without line breaks (such as /dev/zero) stops here.</summary>
+    public const int MaxLineLength = 4096;
 
-    InputScript(List<ScriptCommand> commands) =>
+    static readonly string[] KnownFields = ["frame", "press", "release", "move", "back", "tap", "dump"];
+
+    InputScript(List<ScriptCommand> commands, string source)
+    {
         Commands = commands.OrderBy(c => c.Frame).ToList(); // OrderBy is stable: file order within a frame
+        Source = source;
+    }
+
+    /// <summary>The file (or other source) the script was read from, for messages.</summary>
+    public string Source { get; }
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
     /// <summary>Last frame any command acts on; 0 for an empty script.</summary>
     public long LastFrame => Commands.Count == 0 ? 0 : Commands[^1].Frame;
 
-    public static InputScript Empty { get; } = new([]);
+    public static InputScript Empty { get; } = new([], "script");
 
     /// <summary>Reads a script file; throws <see cref="ScriptFormatException"/> naming the file and line of the first bad line.</summary>
     public static InputScript Load(string path)
@@ -38,13 +50,16 @@ public sealed partial class InputScript
     {
         var commands = new List<ScriptCommand>();
         var number = 0;
-        while (reader.ReadLine() is { } line)
+        var lines = new LineReader(reader, MaxLineLength);
+        while (lines.Next() is { } line)
         {
             number++;
+            if (lines.TooLong)
+                throw new ScriptFormatException(source, number, $"the line is longer than {MaxLineLength} characters; a script line holds one short JSON object");
             if (line.Trim().Length == 0) continue;
             commands.AddRange(ParseLine(line, source, number));
         }
-        return new InputScript(commands);
+        return new InputScript(commands, source);
     }
 
     static IEnumerable<ScriptCommand> ParseLine(string line, string source, int number)
@@ -67,7 +82,9 @@ public sealed partial class InputScript
             if (!root.TryGetProperty("frame", out var frameValue)) throw Bad("missing field 'frame'");
             if (frameValue.ValueKind != JsonValueKind.Number || !frameValue.TryGetInt64(out var frame) || frame < 1)
                 throw Bad($"'frame' must be a whole number of at least 1, not {frameValue.GetRawText()}");
-            if (seen.Count == 1) throw Bad("no action (press, release, move, back or dump)");
+            if (seen.Count == 1) throw Bad("no action (press, release, move, back, tap or dump)");
+            if (seen.Contains("tap") && (seen.Contains("press") || seen.Contains("move") || seen.Contains("release")))
+                throw Bad("a tap presses and releases by itself; give press, move or release on a line of their own");
 
             var result = new List<ScriptCommand>();
             foreach (var (name, action) in new[] { ("press", ScriptAction.Press), ("move", ScriptAction.Move), ("release", ScriptAction.Release) })
@@ -77,6 +94,13 @@ public sealed partial class InputScript
             {
                 if (back.ValueKind != JsonValueKind.True) throw Bad($"'back' must be true, not {back.GetRawText()}");
                 result.Add(new ScriptCommand(frame, ScriptAction.Back, Line: number));
+            }
+            if (root.TryGetProperty("tap", out var tap))
+            {
+                var name = tap.ValueKind == JsonValueKind.String ? tap.GetString()! : "";
+                if (!TapNamePattern().IsMatch(name))
+                    throw Bad($"'tap' must name a button or node in letters, digits and '_' (at most 64, starting with a letter), such as \"NextLevel\", not {tap.GetRawText()}");
+                result.Add(new ScriptCommand(frame, ScriptAction.Tap, Label: name, Line: number));
             }
             if (root.TryGetProperty("dump", out var dump))
             {
@@ -104,4 +128,7 @@ public sealed partial class InputScript
 
     [GeneratedRegex("^[A-Za-z0-9_-][A-Za-z0-9._-]{0,63}$")]
     private static partial Regex LabelPattern();
+
+    [GeneratedRegex("^[A-Za-z][A-Za-z0-9_]{0,63}$")]
+    private static partial Regex TapNamePattern();
 }

@@ -13,4 +13,9 @@ public enum ScriptAction
     Back,
     /// <summary>The harness writes a labelled state dump after this frame.</summary>
     Dump,
+    /// <summary>
+    /// The button or node named by the label is tapped (pressed, then released the frame after) as
+    /// soon as it is shown and takes touches; until then the script waits.
+    /// </summary>
+    Tap,
 }

@@ -32,6 +32,17 @@ public sealed class Rigidbody : Component
         set { if (body != null) body.LinearVelocity = Collider.A(value); }
     }
 
+    /// <summary>Puts the body at a world point at once, at rest; zones it now overlaps report it at the next physics step.</summary>
+    public void MovePosition(Vector2 position)
+    {
+        var t = Transform;
+        t.Position = new Vector3(position, t.Position.Z);
+        if (body == null) return;
+        body.SetTransform(Collider.A(position), body.Rotation);
+        body.LinearVelocity = Collider.A(Vector2.Zero);
+        body.Awake = true;
+    }
+
     internal void FlushPendingForce()
     {
         if (!hasPendingForce || body == null) return;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Hexpop.Engine.App;
 using Hexpop.Engine.Diagnostics;
 
 namespace Hexpop.Engine.Storage;
@@ -10,10 +11,12 @@ namespace Hexpop.Engine.Storage;
 /// The file is one JSON object, key → integer. Reads never fail. Writes are seen by later reads at
 /// once and become durable on <see cref="Flush"/>, which replaces the file atomically (temporary
 /// file in the same folder, flushed to disk, renamed over the file). On opening, a leftover
-/// temporary file of a crashed write is removed, and a file that cannot be read as such an object
+/// temporary file of a crashed write is removed, and a file that was read but is not such an object
 /// is moved aside as <c>&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;</c> (never overwritten, never
-/// deleted), reported in the log, and play goes on from the defaults. A failed flush is logged and
-/// keeps the values for the next flush.
+/// deleted), reported in the log, and play goes on from the defaults. A file that cannot be read at
+/// all (no permission, a failing disk) is no evidence of damage: it is left as it is, reported, and
+/// the run plays from the defaults without ever writing over it. A failed flush is logged and keeps
+/// the values for the next flush.
 /// </para>
 /// </summary>
 public sealed class IntStore
@@ -24,16 +27,21 @@ public sealed class IntStore
     readonly HashSet<string> written = new();
     readonly List<string> writtenOrder = new();
     readonly Log log;
+    readonly bool readOnly;
     bool dirty;
+    // Set when the file must not be written: it could not be read or moved aside, or another run owns it.
     bool blocked;
+    string? blockedNotice;
 
     /// <summary>A store in memory only (tests, or a run without a data folder); <see cref="Flush"/> does nothing.</summary>
     public IntStore() : this(null, new Log(), null, null) { }
 
-    IntStore(string? path, Log log, Func<DateTime>? now, Action<string, string>? moveAside)
+    IntStore(string? path, Log log, Func<DateTime>? now, Action<string, string>? moveAside, bool readOnly = false)
     {
         FilePath = path == null ? null : Path.GetFullPath(path);
         this.log = log;
+        this.readOnly = readOnly;
+        blocked = readOnly;
         Now = now ?? (() => DateTime.Now);
         move = moveAside ?? MoveEntry;
     }
@@ -45,6 +53,18 @@ public sealed class IntStore
 
     /// <summary>Opens the store kept in <paramref name="path"/>; a missing file is an empty store.</summary>
     public static IntStore Open(string path, Log log) => Open(path, log, null);
+
+    /// <summary>
+    /// Reads the store kept in <paramref name="path"/> but keeps every write in memory: for a run on a
+    /// data folder that another run owns. It never writes, moves or cleans anything; a file it cannot
+    /// use gives the defaults.
+    /// </summary>
+    public static IntStore OpenReadOnly(string path, Log log)
+    {
+        var store = new IntStore(path, log, null, null, readOnly: true);
+        store.Load();
+        return store;
+    }
 
     /// <summary>Test seams: the clock that names a file moved aside, and the move itself.</summary>
     internal static IntStore Open(string path, Log log, Func<DateTime>? now, Action<string, string>? moveAside = null)
@@ -91,16 +111,23 @@ public sealed class IntStore
     /// <summary>Keys written during this run, in the order first written (for the state dump).</summary>
     public IReadOnlyList<string> WrittenKeys => writtenOrder;
 
-    /// <summary>True while some write is not yet on disk.</summary>
-    public bool HasUnflushedChanges => dirty && FilePath != null;
+    /// <summary>
+    /// True while some write is not yet on disk and a flush may still put it there: never for a store
+    /// in memory, nor for one that must not write its file.
+    /// </summary>
+    public bool HasUnflushedChanges => dirty && FilePath != null && !blocked;
 
-    /// <summary>Makes every write so far durable. Never throws; a failure is logged and retried at the next flush.</summary>
+    /// <summary>
+    /// Makes every write so far durable. Never throws; a failure is logged and retried at the next flush.
+    /// A store that must not write its file says so once, at the first flush with something to save.
+    /// </summary>
     public void Flush()
     {
         if (FilePath == null || !dirty) return;
         if (blocked)
         {
-            log.Error($"store not saved: '{FilePath}' could not be moved aside and is kept as it is");
+            if (blockedNotice != null) log.Error(blockedNotice);
+            blockedNotice = null;
             return;
         }
         try
@@ -131,29 +158,47 @@ public sealed class IntStore
     void Load()
     {
         var path = FilePath!;
-        RemoveLeftoverTemps(path);
+        // Leftovers and damage are for the run that owns the folder to clear up.
+        if (!readOnly) RemoveLeftoverTemps(path);
         byte[] bytes;
         try
         {
-            if (Directory.Exists(path)) { MoveAside(path, "a folder is in the way of the file"); return; }
+            if (Directory.Exists(path))
+            {
+                if (readOnly) log.Warn($"store '{path}' is a folder; this run plays from defaults");
+                else MoveAside(path, "a folder is in the way of the file");
+                return;
+            }
             if (!File.Exists(path)) return;
+            if (FileKind.NotRegular(path) is { } kind) throw new IOException($"it is {kind}, not a regular file");
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            MoveAside(path, $"cannot be read: {e.Message}");
+            // Unread is not damaged: whatever it holds stays as it is. Said once, here.
+            blocked = true;
+            var reason = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+            log.Error($"store '{path}' cannot be read ({reason}); this run plays from defaults and will not write over it");
             return;
         }
         var problem = Parse(bytes, out var loaded);
-        if (problem != null) { MoveAside(path, problem); return; }
+        if (problem != null)
+        {
+            if (readOnly) log.Warn($"store '{path}' is unusable ({problem}); this run plays from defaults");
+            else MoveAside(path, problem);
+            return;
+        }
         foreach (var (key, value) in loaded) values[key] = value;
     }
 
     static string? Parse(byte[] bytes, out Dictionary<string, int> loaded)
     {
         loaded = new Dictionary<string, int>();
+        // A byte-order mark is how some editors save UTF-8; it is no damage.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
+        try { doc = JsonDocument.Parse(text); }
         catch (JsonException e) { return $"not valid JSON ({e.Message})"; }
         using (doc)
         {
@@ -168,6 +213,8 @@ public sealed class IntStore
         }
         return null;
     }
+
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     static string Describe(JsonValueKind kind) => kind switch
     {
@@ -194,6 +241,7 @@ public sealed class IntStore
         {
             // Never write over what could not be kept: this run plays from defaults without saving.
             blocked = true;
+            blockedNotice = $"store not saved: '{path}' could not be moved aside and is kept as it is";
             log.Error($"store '{path}' is unusable ({problem}) and cannot be moved aside ({e.Message}); progress of this run will not be saved");
         }
     }

@@ -158,7 +158,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The press goes up from the element hit to the first widget of the kind, as events bubble in common engines.</summary>
-    static T? Above<T>(UiElement target) where T : UiElement
+    internal static T? Above<T>(UiElement target) where T : UiElement
     {
         if (target is T self) return self;
         for (var o = target.Owner; o != null; o = o.Parent)

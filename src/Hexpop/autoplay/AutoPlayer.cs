@@ -19,10 +19,9 @@ namespace Hexpop.Autoplay;
 /// delay is over, the pops and falls of the last shot have started and the field is still — and in
 /// the classic and bonus modes settled; a creeping story field is shot at as soon as the launcher
 /// is ready, leading the field's drift, an endless one once it creeps at its slowest. In an endless
-/// game the player tires (<see cref="Fatigue"/>). It reads the game's state but changes it only by
-/// its input.
-/// Outside a game that is being played (the home scene, the map, a finished game) its
-/// <see cref="ScreenPilot"/> taps the way on to the next one.
+/// game the player tires (<see cref="Fatigue"/>). Around its games (the home scene, the map, the end
+/// popups) it taps on as a player would (<see cref="FlowTaps"/>). It reads the game's state but
+/// changes it only by its input.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
 {
@@ -43,7 +42,7 @@ public sealed class AutoPlayer : IInputSource
     readonly GameEngine engine;
     readonly ShotPlanner planner;
     readonly FieldWatch watch = new();
-    readonly ScreenPilot pilot;
+    readonly FlowTaps flow;
     Phase phase = Phase.Watching;
     int phaseFrames;
     bool justSwapped;
@@ -65,15 +64,15 @@ public sealed class AutoPlayer : IInputSource
     {
         this.engine = engine;
         planner = new ShotPlanner(new GameRandom(engine.Random.Seed));
-        pilot = new ScreenPilot(engine);
+        flow = new FlowTaps(engine);
         fatigue = new Fatigue(engine.Random.Seed);
     }
 
-    /// <summary>The way through the screens around the games.</summary>
-    public ScreenPilot Pilot => pilot;
+    /// <summary>Its taps around the games.</summary>
+    public FlowTaps Flow => flow;
 
-    /// <summary>Whether it also taps its way through the screens; off beside a script, which does that itself.</summary>
-    public bool PlaysScreens { get; init; } = true;
+    /// <summary>Whether it taps its own way through the menus, the map and the popups; off beside a script, which does that itself.</summary>
+    public bool TapsItsWay { get; init; } = true;
 
     /// <summary>The last shot chosen.</summary>
     public ShotPlan? LastPlan { get; private set; }
@@ -87,20 +86,22 @@ public sealed class AutoPlayer : IInputSource
     public void Apply(long frame, InputState input, Camera camera)
     {
         var c = Controller();
+        if (TapsItsWay && flow.Apply(input, c))
+        {
+            if (phase != Phase.Watching) Enter(Phase.Watching);
+            return;
+        }
         var board = c?._board as BubbleBoardBase;
         watch.Observe(board);
         NoteLanding(c);
-        if (c == null || (c.GameEnded && phase != Phase.Throwing))
+        if (c == null)
         {
+            // No game in this scene: nothing to aim at.
             Enter(Phase.Watching);
             aimed = null;
-            if (PlaysScreens) pilot.Apply(input);
-            else
-            {
-                input.SetPointerEdges(input.PointerPosition, false, false, false);
-                input.SetBack(false);
-                input.SetTouches([]);
-            }
+            input.SetPointerEdges(input.PointerPosition, false, false, false);
+            input.SetBack(false);
+            input.SetTouches([]);
             return;
         }
         phaseFrames++;
@@ -223,14 +224,24 @@ public sealed class AutoPlayer : IInputSource
     static bool Creeping() =>
         GlobalData.gameMode != GlobalData.GameMode.CLASSIC_MODE && GlobalData.gameMode != GlobalData.GameMode.BONUS_MODE;
 
+    /// <summary>
+    /// The aim points a person could press at: in the aiming zone, as the game reads a press back from
+    /// the screen, and not under a button of the interface, which would take the press instead.
+    /// </summary>
+    public static AimPoints AimsOf(GameEngine engine, GameplayController c, Camera camera)
+    {
+        var zone = c.touchableCol;
+        return new AimPoints(c.LoadedPosition!.Transform.Position, p => camera.ScreenToWorld(camera.WorldToScreen(p)),
+            p => engine.Physics.OverlapPoint(new Vector2(p.X, p.Y)) == zone && engine.Ui.RaycastAt(camera.WorldToScreen(p)) == null);
+    }
+
     ShotPlan? Think(GameplayController c, BubbleBoardBase board, Camera camera)
     {
         var clock = Stopwatch.StartNew();
         var start = c.LoadedPosition!.Transform.Position;
         if (aims == null || aimsScreen != (camera.ScreenWidth, camera.ScreenHeight))
         {
-            var zone = c.touchableCol;
-            aims = new AimPoints(start, p => camera.ScreenToWorld(camera.WorldToScreen(p)), p => engine.Physics.OverlapPoint(new Vector2(p.X, p.Y)) == zone);
+            aims = AimsOf(engine, c, camera);
             aimsScreen = (camera.ScreenWidth, camera.ScreenHeight);
         }
         var game = GameManager.currentInstance;

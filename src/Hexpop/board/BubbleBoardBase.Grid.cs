@@ -63,11 +63,12 @@ public abstract partial class BubbleBoardBase
 
     /// <summary>
     /// The first live bubble of the board list in cell (<paramref name="x"/>, <paramref name="y"/>);
-    /// with <paramref name="transparentSkip"/> plain and dragon bubbles do not count.
+    /// with <paramref name="transparentSkip"/> plain and dragon bubbles do not count. The list's cell
+    /// table answers at once, whatever the size of the field.
     /// </summary>
     public Bubble? GetBubbleAtGrid(int x, int y, bool transparentSkip)
     {
-        foreach (var b in _bubbleList)
+        foreach (var b in _bubbleList.InCell(x, y))
         {
             if (!Exists(b) || b._positionX != x || b._positionY != y) continue;
             if (transparentSkip && BubbleCodes.IsTransparent(b.ID)) continue;

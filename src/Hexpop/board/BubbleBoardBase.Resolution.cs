@@ -114,7 +114,7 @@ public abstract partial class BubbleBoardBase
 
         // 4. The rest of the window floats.
         var floating = new List<Bubble>();
-        foreach (var b in window ?? _bubbleList)
+        foreach (var b in (IReadOnlyList<Bubble>?)window ?? _bubbleList)
             if (Exists(b) && !supported.Contains(b)) floating.Add(b);
 
         // 5. It falls.

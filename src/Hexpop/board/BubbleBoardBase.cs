@@ -39,8 +39,8 @@ public abstract partial class BubbleBoardBase : IBubbleBoard
     /// <summary>Template of a board bubble (scene data): an object carrying a <see cref="Bubble"/>.</summary>
     public SceneObject? BoardBubblePrefab;
     public GameplayController? _gameplayController;
-    /// <summary>Every bubble on the board.</summary>
-    public List<Bubble> _bubbleList = new();
+    /// <summary>Every bubble on the board, with its table by grid cell.</summary>
+    public BoardList _bubbleList = new();
     /// <summary>Bubbles to be popped by the next resolution step.</summary>
     public List<Bubble> _nextProcessList = new();
     /// <summary>Working list of the cluster searches.</summary>
@@ -120,7 +120,7 @@ public abstract partial class BubbleBoardBase : IBubbleBoard
     public override void isNeedUpdateBoard(bool value) => needUpdateBoard = value;
     public override void isNeedUpdateDrop(bool value) => needUpdateDrop = value;
     public override MapData? getMapData() => MapData;
-    public override List<Bubble> getBubbleList() => _bubbleList;
+    public override IReadOnlyList<Bubble> getBubbleList() => _bubbleList;
     public override float ReduceY() => reduceY;
     public override void DelayMoving(float delay) => delayMoving = delay;
     public override float LowestBubbleY() => lowestBubbleY;

@@ -15,8 +15,8 @@ public abstract class IBubbleBoard : Component
     public virtual void isNeedUpdateBoard(bool value) { }
     public virtual void isNeedUpdateDrop(bool value) { }
     public virtual MapData? getMapData() => null;
-    /// <summary>The live list of the board's bubbles, in order of arrival.</summary>
-    public virtual List<Bubble>? getBubbleList() => null;
+    /// <summary>The live list of the board's bubbles, in order of arrival; only the board changes it.</summary>
+    public virtual IReadOnlyList<Bubble>? getBubbleList() => null;
     public virtual void InitBubbleBoard() { }
     public virtual void IncreaseBubbleType() { }
     /// <summary>Snaps a shot into the grid and takes it in.</summary>

@@ -38,6 +38,8 @@ public sealed partial class Bubble : Component
     public int ID;
     public int _positionX = -1;
     public int _positionY = -1;
+    /// <summary>The cell the board list filed this bubble under when it was listed.</summary>
+    internal (int x, int y) ListedCell;
     /// <summary>The board bubble that this bubble, in flight, touched.</summary>
     public Bubble? touchedBubble;
     /// <summary>Caught as ice in a bomb or skill area: the kill removes the whole shown part.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexpop.Engine.App;
 using Hexpop.Engine.Hosting;
 
 namespace Hexpop.Cli;
@@ -13,7 +14,9 @@ public static class CommandLine
     /// <summary>Scene that --mode or --level open when --scene is not given.</summary>
     public const string GameScene = Scenes.GameSceneBuilder.Name;
 
+    /// <summary>Levels of the classic and the story mode; the bonus mode has <see cref="BonusLevels"/>.</summary>
     public const int MaxLevel = 100;
+    public const int BonusLevels = 25;
     public const int MinWindow = 64, MaxWindow = 16384;
 
     static readonly string[] Flags = ["--headless", "--autoplay", "--monkey", "--help", "--version", "--bench", "--no-ads"];
@@ -67,6 +70,8 @@ public static class CommandLine
                     else throw new UsageProblem($"{name} needs a value (see --help)");
                 }
                 if (value.Length == 0) throw new UsageProblem($"{name} needs a value (see --help)");
+                // Spaces alone name nothing a player means; taken as a path they would pick a default or a strange file.
+                if (string.IsNullOrWhiteSpace(value)) throw new UsageProblem($"{name}: the value '{value}' is blank (see --help)");
             }
             else throw new UsageProblem($"unknown option '{name}' (see --help)");
             if (!values.TryAdd(name, value)) throw new UsageProblem($"{name} is given twice");
@@ -97,7 +102,7 @@ public static class CommandLine
             RecordAudioFile = Get("--record-audio"),
         };
         if (Get("--mode") is { } mode) o = o with { Mode = ParseMode(mode) };
-        if (Get("--level") is { } level) o = o with { Level = (int)Integer("--level", level, 1, MaxLevel) };
+        if (Get("--level") is { } level) o = o with { Level = ParseLevel(o.Mode, level) };
         if (Get("--frames") is { } frames) o = o with { Frames = Integer("--frames", frames, 1, int.MaxValue) };
         if (Get("--seed") is { } seed) o = o with { Seed = (int)Integer("--seed", seed, int.MinValue, int.MaxValue) };
         if (Get("--window") is { } window) o = o with { Window = ParseWindow(window) };
@@ -128,7 +133,7 @@ public static class CommandLine
         if (o.Scene == null && (o.ModeGiven || o.LevelGiven) && !scenes.Contains(GameScene))
             throw new UsageProblem($"{(o.ModeGiven ? "--mode" : "--level")}: the game scene '{GameScene}' is not in this build; choose a scene with --scene");
 
-        RequireFile("--levels", o.LevelsFile);
+        RequireFile("--levels", o.LevelsFile, regular: true);
         RequireFile("--script", o.ScriptFile);
         RequireWritableLocation("--dump", o.DumpFile);
         RequireWritableLocation("--screenshot", o.ScreenshotFile);
@@ -147,11 +152,28 @@ public static class CommandLine
         _ => throw new UsageProblem($"--mode: unknown mode '{text}' (classic, story, bonus or endless)"),
     };
 
-    static long Integer(string name, string text, long min, long max)
+    /// <summary>How many levels the map of <paramref name="mode"/> has; the endless mode has none.</summary>
+    public static int LevelCount(ModeOption mode) => mode switch
+    {
+        ModeOption.Endless => 0,
+        ModeOption.Bonus => BonusLevels,
+        _ => MaxLevel,
+    };
+
+    /// <summary>The level as the player numbers it in that mode (bonus levels count from 1 too).</summary>
+    static int ParseLevel(ModeOption mode, string text)
+    {
+        var name = mode.ToString().ToLowerInvariant();
+        if (mode == ModeOption.Endless) throw new UsageProblem($"--level: the {name} mode has no levels; leave --level out");
+        var count = LevelCount(mode);
+        return (int)Integer("--level", text, 1, count, $": the {name} mode has {count} levels");
+    }
+
+    static long Integer(string name, string text, long min, long max, string why = "")
     {
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
             throw new UsageProblem($"{name}: '{text}' is not a whole number");
-        if (n < min || n > max) throw new UsageProblem($"{name}: {text} is out of range ({min} to {max})");
+        if (n < min || n > max) throw new UsageProblem($"{name}: {text} is out of range ({min} to {max}){why}");
         return n;
     }
 
@@ -166,9 +188,15 @@ public static class CommandLine
         throw new UsageProblem($"--window: '{text}' must be WIDTHxHEIGHT in pixels, each {MinWindow} to {MaxWindow} (for example 480x800)");
     }
 
-    static void RequireFile(string name, string? path)
+    /// <param name="regular">refuse a named pipe or a device, which would be waited on or read without end</param>
+    static void RequireFile(string name, string? path, bool regular = false)
     {
-        if (path == null || File.Exists(path)) return;
+        if (path == null) return;
+        if (File.Exists(path))
+        {
+            if (regular && FileKind.NotRegular(path) is { } kind) throw new UsageProblem($"{name}: '{path}' is {kind}, not a regular file");
+            return;
+        }
         if (Directory.Exists(path)) throw new UsageProblem($"{name}: '{path}' is a directory, not a file");
         throw new UsageProblem($"{name}: file '{path}' does not exist");
     }

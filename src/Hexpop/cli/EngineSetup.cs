@@ -22,11 +22,18 @@ public static class EngineSetup
 
     /// <summary>
     /// Keeps the store and the log in the data folder (--data-dir, else the user's data folder),
-    /// creating it when missing.
+    /// creating it when missing. A folder that another run is using is refused to a window; a
+    /// headless run reads the progress there but keeps its own in memory, and says so once.
     /// </summary>
-    /// <exception cref="DataFolderException">The folder cannot be found or created; the message says which and why.</exception>
-    public static void OpenDataFolder(GameEngine engine, GameOptions options) =>
-        engine.UseDataFolder(DataFolder.Prepare(options.DataDir));
+    /// <exception cref="DataFolderException">The folder cannot be found or created, or a window finds it in use; the message says which and why.</exception>
+    public static void OpenDataFolder(GameEngine engine, GameOptions options)
+    {
+        var folder = DataFolder.Prepare(options.DataDir);
+        if (engine.UseDataFolder(folder)) return;
+        if (!options.Headless)
+            throw new DataFolderException($"the data folder '{folder}' is in use by another run of hexpop; close that one first, or give another folder with --data-dir");
+        engine.Log.Warn($"the data folder '{folder}' is in use by another run of hexpop; this run reads the progress there but keeps its own in memory and saves nothing");
+    }
 
     /// <summary>
     /// Reads the level file (--levels, else data/gamedata.xml) into the level tables before any
@@ -55,7 +62,7 @@ public static class EngineSetup
             LoadLevels(options);
             // A level asked for on the command line must exist before its scene starts loading it.
             if (FirstScene(options, engine) == CommandLine.GameScene && GlobalData.gameMode != GlobalData.GameMode.ENDLESS_MODE)
-                MapData.RequireLevel(Board.BubbleBoard.LevelKey());
+                RequireStartLevel(options);
             return (null, null);
         }
         catch (DataFolderException e)
@@ -66,6 +73,18 @@ public static class EngineSetup
         {
             return (string.Join('\n', e.Message.Split('\n').Select(line => "hexpop: " + line.TrimEnd('\r'))), e);
         }
+    }
+
+    /// <summary>The level asked for must be in the level file; the message gives the number as the player typed it.</summary>
+    static void RequireStartLevel(GameOptions options)
+    {
+        var key = Board.BubbleBoard.LevelKey();
+        if (MapData.HasLevel(key)) return;
+        var file = MapData.LevelFilePath;
+        var level = options.Mode == ModeOption.Bonus
+            ? $"bonus level {options.Level} (the level of id {key}; bonus levels are stored under their number + {Board.BubbleBoard.BonusLevelOffset})"
+            : $"{options.Mode.ToString().ToLowerInvariant()} level {options.Level}";
+        throw new LevelFileException(file, $"{file}: {level} is not in the level file");
     }
 
     /// <summary>Names of every registered scene, for checking --scene before anything runs.</summary>

@@ -5,22 +5,38 @@ namespace Hexpop.Cli;
 /// <summary>Parses the command line and runs what it asks for: help, version, benchmarks, a headless run or the window.</summary>
 public static class Launcher
 {
-    public static int Run(string[] args) => Run(args, Console.OpenStandardOutput(), Console.Error);
+    public static int Run(string[] args)
+    {
+        // The log writes its warnings to the console's stderr: through the guard too.
+        var stderr = new StderrGuard(Console.Error);
+        Console.SetError(stderr);
+        return Run(args, Console.OpenStandardOutput(), stderr);
+    }
 
     /// <param name="stdout">where the report, help and tables go (bytes, so the report is written exactly)</param>
     /// <param name="stderr">where problems go, one line each</param>
+    /// <returns>the exit status; 1 whenever stdout or stderr could not be written, whatever the run did</returns>
     public static int Run(string[] args, Stream stdout, TextWriter stderr)
     {
+        var output = new StdoutGuard(stdout);
+        var errors = stderr as StderrGuard ?? new StderrGuard(stderr);
+        int status;
         try
         {
-            return Dispatch(args, stdout, stderr);
+            status = Dispatch(args, output, errors);
         }
         catch (Exception e)
         {
             // Caught here so that every finally on the way out runs: the window closes and the store is flushed.
-            stderr.WriteLine($"hexpop: internal error: {e}");
-            return ExitCode.Failure;
+            errors.WriteLine($"hexpop: internal error: {e}");
+            status = ExitCode.Failure;
         }
+        if (output.Failure is { } failure)
+        {
+            errors.WriteLine($"hexpop: cannot write to standard output: {failure.Message}");
+            status = ExitCode.Failure;
+        }
+        return errors.Failed ? ExitCode.Failure : status;
     }
 
     static int Dispatch(string[] args, Stream stdout, TextWriter stderr)

@@ -15,21 +15,29 @@ public static class UsageText
 
         options:
           --mode classic|story|bonus|endless    game mode (default classic); opens the game scene
-          --level N                             level to start, 1 to 100 (default 1); opens the game scene
+          --level N                             level to start (default 1); opens the game scene;
+                                                classic and story 1 to 100, bonus 1 to 25, endless none
           --scene NAME                          scene to open first (default: the start-up scene)
           --script FILE                         JSON-lines input script, one object per line:
                                                   {"frame":120,"press":[0.0,-3.0]}   {"frame":121,"release":[0.0,-3.0]}
                                                   {"frame":130,"move":[0.5,-3.0]}    {"frame":300,"back":true}
                                                   {"frame":400,"dump":"after-shot"}  (positions in world units;
                                                 in a window the script replaces the mouse)
-          --autoplay                            the built-in player aims and fires by itself, and
-                                                from the home scene goes into classic, taps the
-                                                player's node and plays; beside --script, the
-                                                script's lines act at their frames as written
+                                                  {"frame":500,"tap":"NextLevel"}    taps the button bound to
+                                                that operation, or a map node ("Node12"), once it is
+                                                shown (the lines after it wait too); one not shown
+                                                within 10000 frames ends the run, status 2
+          --autoplay                            the built-in player aims and fires by itself and plays
+                                                on as a player would: without --mode from the home
+                                                scene into classic, the player's node and play; next
+                                                level after a win, no continue after a loss; with
+                                                --script, the script's lines act as written and the
+                                                player only aims and shoots
           --monkey                              random presses, drags, releases, swaps and back keys,
                                                 game after game (classic, story, bonus in turn); with
                                                 --dump, a dump every 300 frames (headless: needs --frames)
-          --frames N                            stop after N frames (default: when the game ends)
+          --frames N                            stop after N frames (default: when the game is over and
+                                                its end popup is shown)
           --seed N                              seed of every random draw (default 0)
           --levels FILE                         use this level file instead of data/gamedata.xml
           --data-dir DIR                        where the store and the log live

@@ -46,7 +46,17 @@ public static class WindowRun
                 Profile = options.ProfileFile != null,
                 RedrawAll = options.RedrawAll,
             }, InputSources.For(options, script, engine)) { DumpRequested = dumps.WriteLabelled };
-            var exit = host.Run();
+            DesktopExit exit;
+            try
+            {
+                exit = host.Run();
+            }
+            catch (TapNotShownException e)
+            {
+                stderr.WriteLine($"hexpop: --script: {e.Message}");
+                dumps.WriteFinal(stderr);
+                return ExitCode.BadInput;
+            }
             var dumped = dumps.WriteFinal(stderr);
             if (!WriteProfile(host, options, stderr)) return ExitCode.Failure;
             if (exit == DesktopExit.ScreenshotFailed)

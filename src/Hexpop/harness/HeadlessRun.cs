@@ -7,8 +7,10 @@ using Hexpop.Services.Sounds;
 namespace Hexpop.Harness;
 
 /// <summary>
-/// A run without a window: the first scene, the script or the built-in player, frames until --frames or the end of the game
-/// (or the safety cap), the dumps, then the report on stdout. The store is flushed at the end.
+/// A run without a window: the first scene, the script or the built-in player (or both), frames until
+/// --frames or, without it, until the game is decided and its closing sequence has shown the end popup
+/// (or the safety cap), the dumps, then the report on stdout. The store is flushed at the end. A
+/// script tap whose button never shows ends the run with exit status 2 and the button's name.
 /// </summary>
 public static class HeadlessRun
 {
@@ -27,13 +29,24 @@ public static class HeadlessRun
             engine.Scenes.LoadNow(EngineSetup.FirstScene(options, engine));
             var dumps = new DumpWriter(engine, options.DumpFile);
             var host = new HeadlessHost(engine, InputSources.For(options, script, engine)) { SafetyCap = safetyCap, DumpRequested = dumps.WriteLabelled };
-            var result = host.Run(options.Frames, () => StateSources.ResultOf(engine) != StateSources.Running);
+            HeadlessRunResult result;
+            var status = ExitCode.Ok;
+            try
+            {
+                result = host.Run(options.Frames, () => StateSources.FinishedOf(engine));
+            }
+            catch (TapNotShownException e)
+            {
+                stderr.WriteLine($"hexpop: --script: {e.Message}");
+                result = new HeadlessRunResult(engine.Clock.Frame, HeadlessStop.FrameLimit);
+                status = ExitCode.BadInput;
+            }
             if (result.Stop == HeadlessStop.SafetyCap)
                 stderr.WriteLine($"hexpop: no end after {result.Frames} frames; stopped with result \"running\" (give --frames N to choose the length)");
             var dumped = dumps.WriteFinal(stderr) & WriteAudio(recording, options, stderr);
             stdout.Write(RunReport.ToBytes(engine, result));
             stdout.Flush();
-            return dumped ? ExitCode.Ok : ExitCode.Failure;
+            return status != ExitCode.Ok ? status : dumped ? ExitCode.Ok : ExitCode.Failure;
         }
         finally
         {

@@ -9,8 +9,14 @@ namespace Hexpop.Harness;
 /// </summary>
 public interface IStateSource
 {
-    /// <summary>"won", "lost" or "running"; a headless run without --frames stops when it is not "running".</summary>
+    /// <summary>"won", "lost" or "running".</summary>
     string Result { get; }
+
+    /// <summary>
+    /// A headless run without --frames stops once this holds: the game is decided and, where the scene
+    /// closes a game with a sequence of its own, that sequence has shown its end.
+    /// </summary>
+    bool Finished => Result != StateSources.Running;
 
     /// <summary>Writes this scene's properties into the open dump object (for example "mode", "flags", "game", "board", "launcher", "walls", "popups").</summary>
     void WriteDump(Utf8JsonWriter json);

@@ -11,4 +11,7 @@ public static class StateSources
 
     /// <summary>"won", "lost" or "running"; a scene without a state source is always running.</summary>
     public static string ResultOf(GameEngine engine) => Of(engine)?.Result ?? Running;
+
+    /// <summary>Whether a run without a frame limit is over; a scene without a state source never finishes.</summary>
+    public static bool FinishedOf(GameEngine engine) => Of(engine)?.Finished ?? false;
 }

@@ -34,15 +34,8 @@ public static partial class LevelFileReader
     /// <summary>Reads and checks level-file text; <paramref name="fileName"/> names it in messages.</summary>
     public static IReadOnlyList<LevelRecord> Parse(string xml, string fileName)
     {
-        try
-        {
-            using var reader = XmlReader.Create(new StringReader(xml), Settings);
-            return Levels(XDocument.Load(reader, LoadOptions.SetLineInfo), fileName);
-        }
-        catch (XmlException e)
-        {
-            throw NotWellFormed(fileName, e);
-        }
+        LevelFileLimits.CheckLength(xml, fileName);
+        return Levels(Document(() => XmlReader.Create(new StringReader(xml), Settings), () => new StringReader(xml), fileName), fileName);
     }
 
     /// <summary>True for the characters that stand for a cell: '0'–'6' and 'a'–'p'.</summary>
@@ -50,28 +43,51 @@ public static partial class LevelFileReader
 
     static XDocument Load(string path)
     {
+        byte[] bytes;
         try
         {
-            using var stream = File.OpenRead(path);
-            using var reader = XmlReader.Create(stream, Settings);
-            return XDocument.Load(reader, LoadOptions.SetLineInfo);
+            // Only a regular file is read: a named pipe would wait for a writer, a device never end.
+            if (Engine.App.FileKind.NotRegular(path) is { } kind)
+                throw new LevelFileException(path, $"{path}: the level file cannot be read: it is {kind}, not a regular file");
+            bytes = LevelFileLimits.ReadBounded(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             throw new LevelFileException(path, $"{path}: the level file does not exist", e);
         }
-        catch (XmlException e)
-        {
-            throw NotWellFormed(path, e);
-        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LevelFileException(path, $"{path}: the level file cannot be read: {e.Message}", e);
         }
+        // The reader is given the bytes, so that it honours the encoding the file declares.
+        return Document(() => XmlReader.Create(new MemoryStream(bytes), Settings),
+            () => new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true), path);
     }
 
-    static LevelFileException NotWellFormed(string file, XmlException e)
+    /// <summary>
+    /// The document, read twice through <paramref name="open"/>: a first walk holds it to the limits
+    /// without building it, then it is built. <paramref name="text"/> gives the same content as text,
+    /// for telling what went wrong.
+    /// </summary>
+    static XDocument Document(Func<XmlReader> open, Func<TextReader> text, string file)
     {
+        try
+        {
+            using (var walk = open()) LevelFileLimits.CheckShape(walk, file);
+            using var reader = open();
+            return XDocument.Load(reader, LoadOptions.SetLineInfo);
+        }
+        catch (XmlException e)
+        {
+            throw NotWellFormed(file, e, text);
+        }
+    }
+
+    static LevelFileException NotWellFormed(string file, XmlException e, Func<TextReader> text)
+    {
+        if (XmlProlog.HasDocumentType(text))
+            return new LevelFileException(file,
+                $"{file}: the level file holds a document type declaration (<!DOCTYPE ...>); a level file may not hold one, remove it", e);
         // The reader's own text already ends with the place; say it once, in front.
         var reason = TrailingPlace().Replace(e.Message, "").TrimEnd();
         var message = e.LineNumber > 0
@@ -101,8 +117,11 @@ public static partial class LevelFileReader
             else if (firstSeenAt.TryGetValue(id, out var first)) problems.Add(at, name, $"the id {id} is used again (first at line {first})");
             else firstSeenAt[id] = at;
 
+            // A level of 0 shots is playable: the story and bonus modes give it 12 more.
             if (!TryInteger(level, "bubble", out var shots, out var shotProblem)) problems.Add(at, name, shotProblem);
-            else if (shots < 1) problems.Add(at, name, $"the shot count \"bubble\" is {shots}; a level needs at least 1 shot");
+            else if (shots < 0) problems.Add(at, name, $"the shot count \"bubble\" is {shots}; it cannot be negative");
+            else if (shots > LevelFileLimits.MaxShots)
+                problems.Add(at, name, $"the shot count \"bubble\" is {shots}; a level may have at most {LevelFileLimits.MaxShots} shots");
 
             var cells = new List<int[]>();
             var targets = 0;

@@ -45,7 +45,7 @@ public class MapData : Component
     protected override void Start()
     {
         StartRoutine(LoadData());
-        Engine.Store.Set("Video", 0);
+        Engine.Store.Set(Screens.SavedProgress.Video, 0);
     }
 
     /// <summary>
@@ -112,11 +112,13 @@ public class MapData : Component
     /// </summary>
     public static List<int[]> RequireLevel(int key)
     {
-        if (levelData.TryGetValue(key, out var cells) && moveData.ContainsKey(key) && targetData.ContainsKey(key))
-            return cells;
+        if (HasLevel(key)) return levelData[key];
         var read = IsLoaded ? "" : " (no level file has been read yet)";
         throw new LevelFileException(LevelFilePath, $"level {key} is not in {LevelFilePath}{read}");
     }
+
+    /// <summary>True when every table holds the level stored under <paramref name="key"/>.</summary>
+    public static bool HasLevel(int key) => levelData.ContainsKey(key) && moveData.ContainsKey(key) && targetData.ContainsKey(key);
 
     /// <summary>Empties the tables and forgets that a level file was read (tests, a fresh start).</summary>
     public static void Clear()

@@ -53,6 +53,8 @@ public static class LookIds
     public const string FieldDangerLine = "field.dangerline";
 
     public const string UiPanel = "ui.panel";
+    public const string UiPanelWide = "ui.panel.wide";
+    public const string UiRibbon = "ui.ribbon";
     public const string UiButton = "ui.button";
     public const string UiButtonGreen = "ui.button.green";
     public const string UiButtonRed = "ui.button.red";
@@ -115,7 +117,7 @@ public static class LookIds
         ids.AddRange([LauncherStand, LauncherThrow, LauncherWin, LauncherLose, LauncherBase, LauncherArrow]);
         for (var b = 0; b < Backgrounds; b++) ids.Add(Background(b));
         ids.AddRange([FieldWall, FieldCeiling, FieldDangerLine]);
-        ids.AddRange([UiPanel, UiButton, UiButtonGreen, UiButtonRed, UiButtonPurple, UiButtonOrange, UiHudTop, UiHudBadge, UiStarOn, UiStarOff, UiWarning]);
+        ids.AddRange([UiPanel, UiPanelWide, UiRibbon, UiButton, UiButtonGreen, UiButtonRed, UiButtonPurple, UiButtonOrange, UiHudTop, UiHudBadge, UiStarOn, UiStarOff, UiWarning]);
         ids.AddRange([UiPause, UiPlay, UiHome, UiRestart, UiNext, UiClose, UiMusicOn, UiMusicOff, UiSoundOn, UiSoundOff, UiSkip]);
         ids.AddRange([UiBoosterRainbow, UiBoosterBomb, UiBoosterExtend, UiBoosterRainbowEmpty, UiBoosterBombEmpty, UiBoosterExtendEmpty]);
         ids.AddRange([UiDim, UiNewGame, UiSpinner, UiBar, UiBarFill]);

@@ -19,7 +19,9 @@ static class UiLooks
 
     public static void Register(LookLibrary lib)
     {
-        LookPainting.Sized(lib, LookIds.UiPanel, 800, 920, 920, Panel);
+        LookPainting.Sized(lib, LookIds.UiPanel, 800, 920, 920, p => Panel(p, 800, 920));
+        LookPainting.Sized(lib, LookIds.UiPanelWide, 800, 600, 600, p => Panel(p, 800, 600));
+        LookPainting.Sized(lib, LookIds.UiRibbon, 640, 150, 150, Ribbon);
         LookPainting.Sized(lib, LookIds.UiButton, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Blue));
         LookPainting.Sized(lib, LookIds.UiButtonGreen, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Green));
         LookPainting.Sized(lib, LookIds.UiButtonRed, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Red));
@@ -64,25 +66,46 @@ static class UiLooks
         p.Fill(Shape.RoundRect(16, 13, 368, 9, 4.5f), A(White, 0.55f), BlendMode.Atop);
     }
 
-    /// <summary>A popup: a thick candy frame around a cream card, a gold trim and studs in the corners.</summary>
-    static void Panel(Painter p)
+    /// <summary>A popup of <paramref name="w"/> × <paramref name="h"/>: a thick candy frame around a cream card, a gold trim and studs in the corners.</summary>
+    static void Panel(Painter p, float w, float h)
     {
-        var outer = Shape.RoundRect(16, 16, 768, 888, 70);
+        var outer = Shape.RoundRect(16, 16, w - 32, h - 32, 70);
         p.Shadow(outer, new Rgba(20, 10, 50, 120), 24, 0, 12);
         p.Fill(outer.Grow(4), Deep(Frame, 0.5f));
-        p.Fill(outer, Paint.Linear(new(0, 16), new(0, 904), Light(Frame, 0.35f), Frame, Deep(Frame, 0.25f)));
-        p.Fill(Shape.RoundRect(44, 24, 712, 60, 30), Paint.Linear(new(0, 24), new(0, 84), A(White, 0.5f), A(White, 0)), BlendMode.Atop);
-        var card = Shape.RoundRect(54, 54, 692, 812, 44);
-        p.Fill(card.Grow(8), Paint.Linear(new(0, 40), new(0, 880), new Rgba(255, 232, 130), GoldDeep));
-        p.Fill(card, Paint.Linear(new(0, 50), new(0, 870), new Rgba(255, 252, 240), new Rgba(252, 240, 214)));
+        p.Fill(outer, Paint.Linear(new(0, 16), new(0, h - 16), Light(Frame, 0.35f), Frame, Deep(Frame, 0.25f)));
+        p.Fill(Shape.RoundRect(44, 24, w - 88, 60, 30), Paint.Linear(new(0, 24), new(0, 84), A(White, 0.5f), A(White, 0)), BlendMode.Atop);
+        var card = Shape.RoundRect(54, 54, w - 108, h - 108, 44);
+        p.Fill(card.Grow(8), Paint.Linear(new(0, 40), new(0, h - 40), new Rgba(255, 232, 130), GoldDeep));
+        p.Fill(card, Paint.Linear(new(0, 50), new(0, h - 50), new Rgba(255, 252, 240), new Rgba(252, 240, 214)));
         p.Shadow(card.Outline(20).Intersect(card), new Rgba(150, 110, 60, 90), 14, 0, 8, BlendMode.Atop);
         var noise = new Noise(7);
-        SceneryArt.Coarse(p, 50, 50, 700, 820, 5, q => A(new Rgba(220, 190, 140), Math.Clamp(noise.Fbm(q.X / 60, q.Y / 60, 3) - 0.45f, 0, 1) * 0.25f), BlendMode.Atop);
-        foreach (var (x, y) in new[] { (52f, 52f), (748f, 52f), (52f, 868f), (748f, 868f) })
+        SceneryArt.Coarse(p, 50, 50, w - 100, h - 100, 5, q => A(new Rgba(220, 190, 140), Math.Clamp(noise.Fbm(q.X / 60, q.Y / 60, 3) - 0.45f, 0, 1) * 0.25f), BlendMode.Atop);
+        foreach (var (x, y) in new[] { (52f, 52f), (w - 52, 52f), (52f, h - 52), (w - 52, h - 52) })
         {
             p.Fill(Shape.Circle(x, y, 17), Deep(Frame, 0.5f));
             p.Fill(Shape.Circle(x, y, 13), Paint.Radial(new(x - 4, y - 4), 18, new Rgba(255, 250, 190), Gold, GoldDeep));
         }
+    }
+
+    /// <summary>The title ribbon across a popup's top: a raspberry band with folded tails and a gold edge.</summary>
+    static void Ribbon(Painter p)
+    {
+        var colour = new Rgba(236, 64, 122);
+        var tailL = Shape.Polygon(new(14, 44), new(110, 44), new(110, 128), new(14, 128), new(48, 86));
+        var tailR = Shape.Polygon(new(626, 44), new(530, 44), new(530, 128), new(626, 128), new(592, 86));
+        foreach (var tail in new[] { tailL, tailR })
+        {
+            p.Shadow(tail, new Rgba(40, 0, 20, 100), 8, 0, 5);
+            p.Fill(tail.Grow(3), Deep(colour, 0.6f));
+            p.Fill(tail, Paint.Linear(new(0, 44), new(0, 128), Deep(colour, 0.15f), Deep(colour, 0.4f)));
+        }
+        p.Fill(Shape.Polygon(new(96, 112), new(126, 112), new(126, 134)), Deep(colour, 0.7f));
+        p.Fill(Shape.Polygon(new(544, 112), new(514, 112), new(514, 134)), Deep(colour, 0.7f));
+        var band = Shape.RoundRect(90, 16, 460, 100, 22);
+        p.Shadow(band, new Rgba(40, 0, 20, 120), 10, 0, 6);
+        p.Fill(band.Grow(4), Paint.Linear(new(0, 12), new(0, 120), new Rgba(255, 232, 130), GoldDeep));
+        p.Fill(band, Paint.Linear(new(0, 16), new(0, 116), Light(colour, 0.3f), colour, Deep(colour, 0.2f)));
+        p.Fill(Shape.RoundRect(104, 22, 432, 34, 17), Paint.Linear(new(0, 22), new(0, 56), A(White, 0.5f), A(White, 0.05f)), BlendMode.Atop);
     }
 
     static void HudTop(Painter p)

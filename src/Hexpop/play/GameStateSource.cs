@@ -3,6 +3,7 @@ using Hexpop.Board;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Harness;
+using Hexpop.Screens;
 
 namespace Hexpop.Play;
 
@@ -26,6 +27,9 @@ public sealed class GameStateSource : Component, IStateSource
         _ => "running",
     };
 
+    /// <summary>Decided, and the closing sequence has shown the end popup, so its saved results are in the store.</summary>
+    public bool Finished => Result != StateSources.Running && controller is { EndShown: true };
+
     public void WriteDump(Utf8JsonWriter json)
     {
         json.WriteString("mode", GlobalData.gameMode.ToString());
@@ -40,13 +44,58 @@ public sealed class GameStateSource : Component, IStateSource
         json.WriteNumber("left", Round(GameplayController.leftWall));
         json.WriteNumber("right", Round(GameplayController.rightWall));
         json.WriteEndObject();
+        WritePopups(json, controller);
+        WriteBoosters(json);
+        WriteProgress(json, controller.PlayedLevel > 0 ? controller.PlayedLevel : GlobalData.currentLevel);
+    }
+
+    static void WritePopups(Utf8JsonWriter json, GameplayController c)
+    {
+        json.WriteStartArray("popups");
+        if (GameSceneController.instance is { } flow)
+            foreach (var name in flow.ShownPopups()) json.WriteStringValue(name);
+        json.WriteEndArray();
+        if (!c.GameWon) return;
+        var shown = 0;
+        if (GameSceneController.instance is { } f)
+            foreach (var star in new[] { f.ima_Star1, f.ima_Star2, f.ima_Star3 })
+                if (GameSceneController.IsShown(star)) shown++;
+        json.WriteStartObject("stars");
+        json.WriteNumber("earned", c.WinStars);
+        json.WriteNumber("shown", shown);
+        json.WriteEndObject();
+    }
+
+    static void WriteBoosters(Utf8JsonWriter json)
+    {
+        if (SupportBubbleController.supportButton is not { } bar) return;
+        json.WriteStartObject("boosters");
+        json.WriteNumber(SavedProgress.NumberRainbow, bar.NumberRainbow);
+        json.WriteNumber(SavedProgress.NumberExtend, bar.NumberExtend);
+        json.WriteNumber(SavedProgress.NumberBomb, bar.NumberBomb);
+        json.WriteEndObject();
+    }
+
+    /// <summary>The saved keys of the level this game plays as the store holds them now, read back from earlier runs too.</summary>
+    void WriteProgress(Utf8JsonWriter json, int level)
+    {
+        var mode = GlobalData.gameMode;
+        var store = Engine.Store;
+        json.WriteStartObject("progress");
+        var keys = new List<string>();
+        if (mode != GlobalData.GameMode.ENDLESS_MODE)
+            keys.AddRange([SavedProgress.Star(mode, level), SavedProgress.HighScore(mode, level), SavedProgress.Level(mode, level),
+                SavedProgress.Level(mode, level + 1), SavedProgress.LastLevel(mode)]);
+        if (mode != GlobalData.GameMode.CLASSIC_MODE) keys.Add(SavedProgress.ModeName(mode));
+        foreach (var key in keys) json.WriteNumber(key, store.Get(key, 0));
+        json.WriteEndObject();
     }
 
     public void WriteReport(Utf8JsonWriter json)
     {
         json.WriteNumber("shots", Engine.Events.Count(ShotEvent));
-        // The shots the player still had at the end: the count the display showed last.
-        json.WriteNumber("shotsLeft", controller?.realMain ?? 0);
+        // The shots the player still had: when the game ended (the bonus launches count them down after a win), else now.
+        json.WriteNumber("shotsLeft", controller is { GameEnded: true } ? controller.ShotsLeftAtEnd : controller?.realMain ?? 0);
         WriteGame(json);
         WriteFlags(json);
     }
@@ -84,7 +133,7 @@ public sealed class GameStateSource : Component, IStateSource
         json.WriteNumber("scaleX", Round(scale.X));
         json.WriteNumber("scaleY", Round(scale.Y));
         json.WriteStartArray("cells");
-        foreach (var b in board.getBubbleList() ?? new List<Bubble>())
+        foreach (var b in board.getBubbleList() ?? [])
         {
             if (!Exists(b)) continue;
             json.WriteStartObject();

@@ -17,10 +17,7 @@ public sealed partial class GameplayController
     /// <summary>"n0" with thousands grouped by commas whatever the process culture: 1,234,567.</summary>
     public static readonly NumberFormatInfo ScoreFormat = new() { NumberGroupSeparator = ",", NumberGroupSizes = [3], NumberDecimalDigits = 0 };
 
-    /// <summary>
-    /// The few-shots warning overlay. It belongs with the game-scene flow's popups; the controller
-    /// keeps the link while the scene has no flow.
-    /// </summary>
+    /// <summary>The few-shots warning overlay (the game-scene flow links it too).</summary>
     public SceneObject? WarningAlert;
     /// <summary>Shown while the creeping story field is in danger at its line.</summary>
     public SceneObject? DangerAlert;

@@ -14,11 +14,13 @@ public sealed partial class GameplayController
     /// <summary>
     /// Turns the pointer into at most one began, moved or ended event per frame: the mouse-style
     /// button first (a held button reports a move only when the world point changed), else the first
-    /// touch, by index, that is not stationary.
+    /// touch, by index, that is not stationary. A press that began on the interface is left to it.
     /// </summary>
     public void UpdateTouchInput()
     {
         var input = Engine.Input;
+        // A press that began on a button of the interface (a booster, the pause button) is the button's.
+        if (Engine.Ui.PointerOverUi) return;
         if (input.PointerPressed)
         {
             var p = WorldPoint(input.PointerPosition);

@@ -114,8 +114,9 @@ public sealed partial class GameplayController
 
     /// <summary>
     /// After a resolved shot, recolours launcher bubbles whose colour has left the board: the waiting
-    /// bubble also when it is a rainbow, bomb or skill bubble; the loaded one never when it is one of
-    /// those, nor after the game has ended. Waits, asked again each frame, while the board is empty.
+    /// bubble also when it is a skill bubble, but a rainbow or bomb bubble that a booster made (and a
+    /// swap put in the waiting slot) keeps its code; the loaded one never when it is one of those, nor
+    /// after the game has ended. Waits, asked again each frame, while the board is empty.
     /// </summary>
     public void UpdateBulletBubbles()
     {
@@ -124,7 +125,8 @@ public sealed partial class GameplayController
         if (Exists(_waitingBubble))
         {
             var code = _waitingBubble!.ID;
-            if (!BoardHolds(board, code) || BubbleCodes.IsBooster(code)) _waitingBubble.SetBubbleColor(_board.GetRandomColor(), false, 0);
+            var boosted = code is BubbleCodes.Rainbow or BubbleCodes.Bomb;
+            if (!boosted && (!BoardHolds(board, code) || BubbleCodes.IsBooster(code))) _waitingBubble.SetBubbleColor(_board.GetRandomColor(), false, 0);
         }
         if (Exists(_loadedBubble))
         {
@@ -135,7 +137,7 @@ public sealed partial class GameplayController
         if (Exists(_loadedBubble)) _shootArrow?.UpdateDotColor(_loadedBubble!.ID);
     }
 
-    static bool BoardHolds(List<Bubble> board, int code)
+    static bool BoardHolds(IReadOnlyList<Bubble> board, int code)
     {
         foreach (var b in board)
             if (Exists(b) && b.ID == code) return true;

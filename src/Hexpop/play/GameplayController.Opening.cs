@@ -19,12 +19,17 @@ public sealed partial class GameplayController
     const float EndlessOpeningTime = 2.5f;
     const float PhaseTwoSlowdown = 2.5f;
 
+    /// <summary>The level this game plays (a win moves the current level on).</summary>
+    public int PlayedLevel;
+
     /// <summary>Prepares a game for <see cref="GlobalData.gameMode"/>; called once, a frame after the scene opens.</summary>
     public void StartGame()
     {
-        // The booster bar refreshes its buttons and the pause button's group stops taking touches
-        // here, once the booster bar exists.
+        // 1. the booster bar
+        NumberOfPower();
+        // 2.
         var game = new GameManager();
+        PlayedLevel = GlobalData.currentLevel;
         switch (GlobalData.gameMode)
         {
             case GlobalData.GameMode.CLASSIC_MODE:
@@ -50,6 +55,7 @@ public sealed partial class GameplayController
                 break;
         }
         ShowLevelFigures();
+        PauseButtonTakesTouches(false);
         GameStarted = false;
         _canPower = false;
     }
@@ -104,7 +110,7 @@ public sealed partial class GameplayController
         yield return Wait.Seconds(0.2f);
         var mover = BoardMover();
         LowBubblePos = 0;
-        foreach (var b in _board!.getBubbleList() ?? new List<Bubble>())
+        foreach (var b in _board!.getBubbleList() ?? [])
             if (Exists(b) && LowBubblePos > b._positionY) LowBubblePos = b._positionY;
         botDest = OpeningTargetHeight();
         var distance = botDest - topLimit;
@@ -159,9 +165,9 @@ public sealed partial class GameplayController
         // 4. the active window, and the touch zones
         if (GlobalData.gameMode == GlobalData.GameMode.CLASSIC_MODE) _board!.LowestY(_board.LowestBubbleY());
         _board!.HiddenBubble();
-        // The pause button's group takes touches again here, once the booster bar exists.
         if (touchableCol != null) touchableCol.Enabled = true;
         if (swapBubbleCol != null) swapBubbleCol.Enabled = true;
+        PauseButtonTakesTouches(true);
         _canPower = true;
         if (pencilCol != null) pencilCol.Enabled = true;
     }

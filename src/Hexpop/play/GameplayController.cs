@@ -17,7 +17,7 @@ namespace Hexpop.Play;
 /// drop-streak countdown once the game has started or ended, else the opening (skip, or start once
 /// the board has loaded); (4) the kill and drop lists; (5) the display once more when asked.
 /// </para>
-/// The concerns live in partial files: opening, launcher, input, HUD, win/lose.
+/// The concerns live in partial files: opening, launcher, flight, input, HUD, boosters, win/lose.
 /// </summary>
 public sealed partial class GameplayController : Component
 {
@@ -158,8 +158,8 @@ public sealed partial class GameplayController : Component
 
     protected override void Update()
     {
-        // 1. The back key opens and closes the pause popup, or goes home from an end popup; those
-        //    popups belong to the game-scene flow, which takes the key here when it arrives.
+        // 1. The back key opens and closes the pause popup, or goes home from an end popup.
+        BackKey();
 
         // 2. Play step
         if (GameStarted && !GameEnded && !GamePaused)
@@ -194,5 +194,20 @@ public sealed partial class GameplayController : Component
 
         // 5.
         if (needUpdateHUD) UpdateHUD();
+    }
+
+    void BackKey()
+    {
+        var flow = Screens.GameSceneController.instance;
+        if (!Engine.Input.BackReleased || flow == null) return;
+        if (GameStarted && !GameEnded && !isShoping)
+        {
+            if (Screens.GameSceneController.IsShown(flow.PausePopup)) flow.Resume();
+            else flow.Pause();
+        }
+        else if (GameEnded && (Screens.GameSceneController.IsShown(flow.LosePopup) || Screens.GameSceneController.IsShown(flow.WinPopup)))
+        {
+            flow.Home();
+        }
     }
 }

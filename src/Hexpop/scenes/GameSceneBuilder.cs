@@ -9,9 +9,10 @@ using Hexpop.Screens;
 namespace Hexpop.Scenes;
 
 /// <summary>
-/// The game scene: the process-wide players, the template registry, the background, the play
-/// controller with its play field and display, the sound switches, the harness's state source, and
-/// the starter that begins the game a frame later.
+/// The game scene: the process-wide players, the template registry, the background, the game-scene
+/// flow (which picks the background and begins the game a frame later), the play controller with
+/// its play field and display, the popups with the sound switches in the pause popup, the booster
+/// light, and the harness's state source.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -24,11 +25,11 @@ public static class GameSceneBuilder
     public static readonly Vector3 CameraPosition = new(0, 0.4f, 0);
 
     /// <summary>
-    /// Where the music and sound switches sit: low on the right, beside the launcher character and
-    /// below the aiming zone, so they cover nothing of the field.
+    /// Where the music and sound switches sit: side by side at the top of the pause popup, between its
+    /// title and its resume button, so they cover nothing of the field and the booster bar.
     /// </summary>
-    public static readonly Vector2 SoundSwitchesAt = new(196, -296);
-    public static readonly Vector2 SoundSwitchesStep = new(0, -50);
+    public static readonly Vector2 SoundSwitchesAt = new(-32, MenuPopupsBuilder.SwitchesY);
+    public static readonly Vector2 SoundSwitchesStep = new(64, 0);
 
     public static void Build(Scene scene)
     {
@@ -38,22 +39,45 @@ public static class GameSceneBuilder
         // The registry comes first: it draws the palette rotation when it is created.
         var registry = scene.Create<BubblePrefabManager>("BubblePrefabManager");
         BubbleTemplates.Fill(registry);
-        Background(scene);
+        var flow = Flow(scene);
         var controller = scene.Create<GameplayController>("GameplayController");
+        flow.gamePlayController = controller;
         PlayFieldBuilder.Build(scene, controller);
-        var hud = HudBuilder.Build(scene, controller);
-        SoundSwitchesBuilder.Build(scene, hud, SoundSwitchesAt, SoundSwitchesStep);
+        HudBuilder.Build(scene, controller);
+        flow.WarningAlert = controller.WarningAlert;
+        GamePopupsBuilder.Build(scene, flow, controller);
+        SoundSwitchesBuilder.Build(scene, flow.PausePopup!, SoundSwitchesAt, SoundSwitchesStep);
+        flow.LightHole = LightHole(scene, controller);
         controller.Owner.AddComponent<GameStateSource>().controller = controller;
-        scene.Create<GameSceneStarter>("GameSceneStarter");
     }
 
-    /// <summary>One of the backgrounds, at random, behind everything.</summary>
-    static void Background(Scene scene)
+    /// <summary>The flow with the background behind everything, from which it draws one picture as it starts.</summary>
+    static GameSceneController Flow(Scene scene)
     {
-        var sprite = scene.Create<SpriteRenderer>("Background");
-        sprite.Look = LookIds.Background(scene.Engine.Random.Range(0, LookIds.Backgrounds));
-        sprite.Size = new Vector2(6, 10);
-        sprite.Transform.LocalPosition = new Vector3(0, 0, 20);
-        sprite.Owner.AddComponent<Services.MultiResolution>();
+        var background = scene.Create<SpriteRenderer>("Background");
+        background.Size = new Vector2(6, 10);
+        background.Transform.LocalPosition = new Vector3(0, 0, 20);
+        background.Owner.AddComponent<Services.MultiResolution>();
+        var obj = scene.Create("GameSceneController");
+        // Filled in while inactive: its start-up runs once it has the background to choose for.
+        obj.SetActive(false);
+        var flow = obj.AddComponent<GameSceneController>();
+        flow.bg = background;
+        flow.bgArr = Enumerable.Range(0, LookIds.Backgrounds).Select(LookIds.Background).ToArray();
+        obj.SetActive(true);
+        return flow;
+    }
+
+    /// <summary>The booster light over the launcher, hidden until a booster fires.</summary>
+    static SceneObject LightHole(Scene scene, GameplayController controller)
+    {
+        var light = scene.Create("LightHole", controller.LoadedPosition);
+        light.Transform.LocalPosition = new Vector3(0, 0, -1.5f);
+        var picture = light.AddComponent<SpriteRenderer>();
+        picture.Look = LookIds.FxLightHole;
+        picture.Size = new Vector2(1.8f, 1.8f);
+        light.AddComponent<BoosterLight>().picture = picture;
+        light.SetActive(false);
+        return light;
     }
 }

@@ -11,8 +11,8 @@ namespace Hexpop.Scenes;
 /// <summary>
 /// The heads-up display on a 480 × 800 canvas (origin at the centre, y up): a top bar with the score,
 /// the level and the rescue target beside a dragon, the shots-left badge beside the launcher, and
-/// the overlays: the few-shots warning, the story danger warning at the danger line's height, and the
-/// end-of-game banner.
+/// the booster bar with the pause button, and the overlays: the few-shots warning and the story danger
+/// warning at the danger line's height.
 /// </summary>
 static class HudBuilder
 {
@@ -57,7 +57,7 @@ static class HudBuilder
 
         controller.WarningAlert = Alert(scene, canvas, "WarningAlert", "ONLY 5 SHOTS LEFT!", new Vector2(0, -110), 330, WarningSeconds);
         controller.DangerAlert = Alert(scene, canvas, "DangerAlert", "DANGER!", new Vector2(0, -190), 220, 0);
-        controller.endBanner = Banner(scene, canvas);
+        BoosterBarBuilder.Build(scene, canvas);
         return canvas;
     }
 
@@ -75,20 +75,5 @@ static class HudBuilder
         Label(scene, alert, "Text", text, new Vector2((textLeft + width / 2) / 2, 0), 23, Value, width: width / 2 - textLeft);
         alert.SetActive(false);
         return alert;
-    }
-
-    /// <summary>A dark strip across the field with the end-of-game line; hidden until the game ends.</summary>
-    static EndBanner Banner(Scene scene, SceneObject canvas)
-    {
-        var holder = Group(scene, canvas, "EndBanner", new Vector2(0, 40));
-        var view = Group(scene, holder, "View", Vector2.Zero);
-        view.AddComponent<AlertPulse>().Amplitude = 0.02f;
-        Image(scene, view, "Strip", LookIds.UiDim, Vector2.Zero, new Vector2(480, 130));
-        var label = Label(scene, view, "Text", "", new Vector2(0, 2), 44, Caption, width: 460);
-        view.SetActive(false);
-        var banner = holder.AddComponent<EndBanner>();
-        banner.view = view;
-        banner.label = label;
-        return banner;
     }
 }

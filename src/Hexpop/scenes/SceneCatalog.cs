@@ -20,6 +20,7 @@ public static class SceneCatalog
         engine.Scenes.Register(HomeSceneBuilder.Name, HomeSceneBuilder.Build);
         engine.Scenes.Register(SelectLevelBuilder.Name, SelectLevelBuilder.Build);
         engine.Scenes.Register(GameSceneBuilder.Name, GameSceneBuilder.Build);
+        engine.Scenes.Register(PreLoadingSceneBuilder.Name, PreLoadingSceneBuilder.Build);
     }
 
     /// <summary>The start-up scene; the demo while the game has none registered.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Engine.Input;
 using Hexpop.Engine.UI;
+using Hexpop.Play;
 using Hexpop.Services;
 
 namespace Hexpop.Screens;
@@ -117,7 +118,7 @@ public sealed partial class CameraMove : Component
     {
         var map = CreateButton.createButton;
         if (container == null || map == null || map.listMap.Count == 0) return;
-        var i = map.StoredPosition(Engine.Store.Get(ProgressKeys.LastLevel, 0));
+        var i = map.StoredPosition(Engine.Store.Get(SavedProgress.LastLevel(GlobalData.gameMode), 0));
         var y = map.listMap[i].Transform.Position.Y;
         y = y < 0 ? 0 : Math.Min(y, Limit);
         var cam = Engine.Camera;

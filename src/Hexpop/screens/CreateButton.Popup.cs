@@ -105,7 +105,7 @@ public sealed partial class CreateButton
     /// <summary>Remembers the node played, shows the loading overlay and loads the game scene in the background.</summary>
     IEnumerator WaitClosePopup()
     {
-        Engine.Store.Set(ProgressKeys.LastLevel, GlobalData.currentLevel - 1);
+        Engine.Store.Set(SavedProgress.LastLevel(GlobalData.gameMode), GlobalData.currentLevel - 1);
         yield return Wait.Seconds(LoadingAfterSeconds);
         LoadingPop?.SetActive(true);
         yield return GameSceneLoad.Run(Engine);

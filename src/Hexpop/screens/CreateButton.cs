@@ -94,8 +94,8 @@ public sealed partial class CreateButton : Component
             node.target = TargetOf(n);
             node.level = n;
             if (node.txtLevel != null) node.txtLevel.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            node.star = store.Get(ProgressKeys.Star(n), 0);
-            if (store.Get(ProgressKeys.Level(n), 0) != 0 || n == 1) node.Unlock();
+            node.star = store.Get(SavedProgress.Star(GlobalData.gameMode, n), 0);
+            if (store.Get(SavedProgress.Level(GlobalData.gameMode, n), 0) != 0 || n == 1) node.Unlock();
             else node.Lock();
         }
         if (txtTotalStars != null) txtTotalStars.Text = TotalStars().ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -105,7 +105,7 @@ public sealed partial class CreateButton : Component
         if (Bonus) yield break;
         if (!HasPendingAdvance)
         {
-            lastLevel = StoredPosition(store.Get(ProgressKeys.LastLevel, 0));
+            lastLevel = StoredPosition(store.Get(SavedProgress.LastLevel(GlobalData.gameMode), 0));
             PlaceMarker(lastLevel);
             yield break;
         }

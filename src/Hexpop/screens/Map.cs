@@ -56,7 +56,10 @@ public sealed class Map : Component, ITapTarget
         SetScale(RestScale);
     }
 
-    public string TapName => "Node" + level;
+    public string TapName => TapNameOf(level);
+
+    /// <summary>The name a script or the built-in player taps the node of <paramref name="level"/> by.</summary>
+    public static string TapNameOf(int level) => "Node" + level;
 
     /// <summary>The node's centre on screen while it is shown, open and a press there would reach it.</summary>
     public Vector2? TapPoint

@@ -58,12 +58,7 @@ public class ShotPredictionTests
     }
 
     /// <summary>Points inside the aiming zone, as the player finds them.</summary>
-    AimPoints Aims()
-    {
-        var camera = g.Engine.Camera;
-        return new AimPoints(g.LoadedAt, p => camera.ScreenToWorld(camera.WorldToScreen(p)),
-            p => g.Engine.Physics.OverlapPoint(new Vector2(p.X, p.Y)) == g.C.touchableCol);
-    }
+    AimPoints Aims() => AutoPlayer.AimsOf(g.Engine, g.C, g.Engine.Camera);
 
     void WaitUntilReady() => g.F.RunUntil(() =>
         Component.Exists(g.C._loadedBubble) && !g.C._loadedBubble!.isMoving && g.C.shootDelay <= 0

@@ -77,6 +77,27 @@ public class GridTests
     }
 
     [Fact]
+    public void A_cell_shared_for_a_moment_answers_in_board_list_order_however_bubbles_enter_and_leave()
+    {
+        var plain = board.CreateBubbleAt(4, 2, 49, false, 0);
+        var shot = board.CreateBubbleAt(5, 2, 3, false, 0);
+        board._bubbleList.Remove(shot);
+        shot._positionX = 4; // a shot resting on the plain bubble's cell, listed ahead of it
+        board._bubbleList.Insert(0, shot);
+        Assert.Same(shot, board.GetBubbleAtGrid(4, -2, false));
+        Assert.Null(board.GetBubbleAtGrid(5, -2, false));
+        board._bubbleList.Remove(shot);
+        Assert.Same(plain, board.GetBubbleAtGrid(4, -2, false));
+        board.RemoveBubble(plain);
+        Assert.Null(board.GetBubbleAtGrid(4, -2, false));
+        board._bubbleList.AddRange([shot, plain]);
+        Assert.Same(shot, board.GetBubbleAtGrid(4, -2, false));
+        Assert.Same(shot, board.GetBubbleAtGrid(4, -2, true));
+        board._bubbleList.Clear();
+        Assert.Null(board.GetBubbleAtGrid(4, -2, false));
+    }
+
+    [Fact]
     public void Links_are_made_both_ways_and_a_neighbour_lists_a_relinked_bubble_once()
     {
         var left = board.CreateBubbleAt(2, 0, 1, false, 0);

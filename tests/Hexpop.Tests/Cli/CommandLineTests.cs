@@ -65,7 +65,7 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("{\"frame\":1,\"press\":[0,0]}\n{frame:2}", "hexpop: --script: file '{script}' line 2: not valid JSON")]
-    [InlineData("{\"frame\":1,\"prss\":[0,0]}", "hexpop: --script: file '{script}' line 1: unknown field 'prss' (known: frame, press, release, move, back, dump)")]
+    [InlineData("{\"frame\":1,\"prss\":[0,0]}", "hexpop: --script: file '{script}' line 1: unknown field 'prss' (known: frame, press, release, move, back, tap, dump)")]
     [InlineData("\n\n{\"frame\":3,\"dump\":\"after\"}", "hexpop: --script: file '{script}' line 3 asks for a dump; give --dump FILE to name the dump files")]
     public void A_bad_script_is_refused_before_the_run_naming_the_file_and_the_line(string script, string message)
     {
@@ -96,7 +96,7 @@ public sealed class CommandLineTests : IDisposable
         var levels = temp.File("levels.xml", "<data/>");
         var script = temp.File("s.jsonl", "{\"frame\":2,\"press\":[0.5,-3]}\n{\"frame\":9,\"dump\":\"mid\"}\n");
         var parsed = CommandLine.Parse(
-            ["--headless", "--mode=endless", "--level", "7", "--scene", "GameScene", "--script", script, "--frames=120",
+            ["--headless", "--mode=story", "--level", "7", "--scene", "GameScene", "--script", script, "--frames=120",
              "--seed", "-7", "--levels", levels, "--data-dir", temp.Path, "--dump", temp.File("out.json")],
             ["Demo", "GameScene"]);
         Assert.True(parsed.Ok, parsed.Error);
@@ -104,8 +104,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(o.Headless);
         Assert.False(o.Autoplay);
         Assert.True(CommandLine.Parse(["--autoplay"], ["Demo"]).Options.Autoplay);
-        Assert.Equal(ModeOption.Endless, o.Mode);
-        Assert.Equal("ENDLESS_MODE", o.ModeName);
+        Assert.Equal(ModeOption.Story, o.Mode);
+        Assert.Equal("STORY_MODE", o.ModeName);
         Assert.True(o.ModeGiven);
         Assert.Equal(7, o.Level);
         Assert.True(o.LevelGiven);

@@ -63,13 +63,15 @@ public sealed class LookCacheTests : IDisposable
     {
         var blocker = Path.Combine(temp.Path, "file");
         File.WriteAllText(blocker, "");
-        var warnings = new List<string>();
-        var cache = new LookCache(Path.Combine(blocker, "looks")) { Warn = warnings.Add };
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var cache = new LookCache(Path.Combine(blocker, "looks")) { Warn = warnings.Enqueue };
         var library = new LookLibrary();
         library.Register("dot", 1, 1, b => b[0, 0] = Hexpop.Engine.Rendering.Rgba.White);
         using var painter = new LookPrepainter(library, cache);
         Assert.NotNull(painter.Produce("dot"));
         Assert.NotNull(painter.Produce("dot"));
+        // The painter's worker may be the one that failed first and still be on its way to the warning.
+        SpinWait.SpinUntil(() => !warnings.IsEmpty, TimeSpan.FromSeconds(10));
         Assert.Single(warnings);
     }
 }

@@ -52,4 +52,26 @@ public sealed class AppDataFolderTests : IDisposable
         var e = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(blocker));
         Assert.Contains("a file of that name is in the way", e.Message);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void A_blank_given_folder_is_refused_rather_than_taken_for_the_default(string given)
+    {
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Locate(given, Env("/x/data", "/home/u")));
+        Assert.Equal($"the data folder '{given}' is blank; give a folder", e.Message);
+    }
+
+    [Fact]
+    public void A_folder_is_held_by_one_run_at_a_time_and_let_go_when_it_ends()
+    {
+        var log = new Hexpop.Engine.Diagnostics.Log { ErrorOutput = TextWriter.Null };
+        var first = DataFolderLock.TryTake(root, log);
+        Assert.NotNull(first);
+        Assert.Null(DataFolderLock.TryTake(root, log));
+        first.Dispose();
+        using var second = DataFolderLock.TryTake(root, log);
+        Assert.NotNull(second);
+        Assert.Empty(log.Lines);
+    }
 }

@@ -55,4 +55,32 @@ public sealed class StoreEngineTests : IDisposable
         engine.Log.Info("after close");
         Assert.DoesNotContain("after close", File.ReadAllText(Path.Combine(folder, "hexpop.log")));
     }
+
+    [Fact]
+    public void What_a_frame_writes_is_on_disk_when_the_frame_ends()
+    {
+        var engine = Engine();
+        engine.Scenes.Register("Writer", s => s.Create<Writer>("writer"));
+        engine.Scenes.LoadNow("Writer");
+        engine.Step();
+        engine.Step();
+        Assert.Equal(2, IntStore.Open(StoreFile, new()).Get("frames"));
+        Assert.False(engine.Store.HasUnflushedChanges);
+    }
+
+    [Fact]
+    public void A_store_whose_file_could_not_be_moved_aside_has_nothing_to_save()
+    {
+        File.WriteAllText(StoreFile, "garbage");
+        var log = new Hexpop.Engine.Diagnostics.Log { ErrorOutput = TextWriter.Null };
+        var store = IntStore.Open(StoreFile, log, null, (_, _) => throw new UnauthorizedAccessException("read-only folder"));
+        store.Set("a", 1);
+        Assert.False(store.HasUnflushedChanges);
+    }
+
+    /// <summary>Counts its frames in the store.</summary>
+    sealed class Writer : Component
+    {
+        protected override void Update() => Engine.Store.Add("frames", 1);
+    }
 }

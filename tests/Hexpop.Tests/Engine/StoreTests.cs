@@ -88,6 +88,25 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(new[] { IntStore.DefaultFileName }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
     }
 
+    [Theory]
+    [InlineData("{\"a\": 1}", 1)]
+    [InlineData("garbage", 0)]
+    public void A_store_opened_read_only_reads_the_file_and_changes_nothing_in_the_folder(string content, int a)
+    {
+        File.WriteAllText(PathOf(), content);
+        var temp = PathOf($"{IntStore.DefaultFileName}.tmp-99999");
+        File.WriteAllText(temp, "another run's write in progress");
+        var store = IntStore.OpenReadOnly(PathOf(), log);
+        Assert.Equal(a, store.Get("a"));
+        store.Set("a", 7);
+        Assert.False(store.HasUnflushedChanges);
+        store.Flush();
+        Assert.Equal(7, store.Get("a"));
+        Assert.Equal(content, File.ReadAllText(PathOf()));
+        Assert.True(File.Exists(temp));
+        Assert.Equal(2, Directory.GetFileSystemEntries(folder).Length);
+    }
+
     [Fact]
     public void A_leftover_temporary_file_is_ignored_and_removed()
     {

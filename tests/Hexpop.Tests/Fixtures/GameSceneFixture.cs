@@ -28,13 +28,15 @@ sealed class GameSceneFixture
         return this;
     }
 
-    /// <summary>Opens the game scene with its starter switched off, so nothing begins by itself.</summary>
+    /// <summary>Opens the game scene with the flow's start of the game stopped, so nothing begins by itself.</summary>
     public GameSceneFixture OpenIdle()
     {
         Open();
-        Scene.FindObjectOfType<GameSceneStarter>()!.Enabled = false;
+        Flow.Enabled = false;
         return this;
     }
+
+    public GameSceneController Flow => GameSceneController.instance!;
 
     /// <summary>A level board made from the scene's template under the anchor, as a game start makes it.</summary>
     public BubbleBoard NewBoard()

@@ -51,6 +51,8 @@ static class GameStatics
         GameplayScaler.BASE_WIDTH = 480;
         GameplayScaler.BASE_HEIGHT = 800;
         GameplayScaler.BASE_BUBBLE_COLLIDE_RADIUS = 0.43f;
+        GameSceneController.instance = null;
+        SupportBubbleController.supportButton = null;
         _ = new GameManager();
     }
 }

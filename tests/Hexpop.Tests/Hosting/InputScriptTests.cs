@@ -25,6 +25,15 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void A_tap_names_its_button_and_goes_between_the_back_key_and_the_dump_of_its_line()
+    {
+        var script = InputScript.Parse("""{"frame":9,"dump":"d","tap":"NextLevel","back":true}""", "taps.jsonl");
+        Assert.Equal([ScriptAction.Back, ScriptAction.Tap, ScriptAction.Dump], script.Commands.Select(c => c.Action));
+        Assert.Equal("NextLevel", script.Commands[1].Label);
+        Assert.Equal("taps.jsonl", script.Source);
+    }
+
+    [Fact]
     public void One_line_may_carry_several_actions_which_apply_press_move_release_back_dump()
     {
         var script = InputScript.Parse("""{"dump":"d","back":true,"release":[1,1],"frame":5,"press":[1,1]}""");
@@ -35,13 +44,13 @@ public class InputScriptTests
     [InlineData("{\"frame\":1,\"press\":[0,0]", 1, "not valid JSON")]
     [InlineData("// comment", 1, "not valid JSON")]
     [InlineData("[1,2]", 1, "expected one JSON object")]
-    [InlineData("{\"frame\":1,\"prss\":[0,0]}", 1, "unknown field 'prss' (known: frame, press, release, move, back, dump)")]
+    [InlineData("{\"frame\":1,\"prss\":[0,0]}", 1, "unknown field 'prss' (known: frame, press, release, move, back, tap, dump)")]
     [InlineData("{\"frame\":1,\"frame\":2,\"back\":true}", 1, "field 'frame' is given twice")]
     [InlineData("{\"press\":[0,0]}", 1, "missing field 'frame'")]
     [InlineData("{\"frame\":0,\"back\":true}", 1, "'frame' must be a whole number of at least 1, not 0")]
     [InlineData("{\"frame\":2.5,\"back\":true}", 1, "'frame' must be a whole number of at least 1, not 2.5")]
     [InlineData("{\"frame\":\"3\",\"back\":true}", 1, "'frame' must be a whole number of at least 1, not \"3\"")]
-    [InlineData("{\"frame\":3}", 1, "no action (press, release, move, back or dump)")]
+    [InlineData("{\"frame\":3}", 1, "no action (press, release, move, back, tap or dump)")]
     [InlineData("{\"frame\":3,\"press\":[1]}", 1, "'press' must be a world point [x, y] of two numbers, not [1]")]
     [InlineData("{\"frame\":3,\"move\":[\"a\",1]}", 1, "'move' must be a world point")]
     [InlineData("{\"frame\":3,\"release\":[1e9,0]}", 1, "'release' must be a world point")]
@@ -51,6 +60,10 @@ public class InputScriptTests
     [InlineData("{\"frame\":3,\"dump\":\"\"}", 1, "'dump' must be a label")]
     [InlineData("{\"frame\":3,\"dump\":7}", 1, "'dump' must be a label")]
     [InlineData("{\"frame\":1,\"back\":true}\n\n{\"frame\":2,\"bakc\":true}", 3, "unknown field 'bakc'")]
+    [InlineData("{\"frame\":3,\"tap\":\"\"}", 1, "'tap' must name a button or node")]
+    [InlineData("{\"frame\":3,\"tap\":\"Next Level\"}", 1, "'tap' must name a button or node")]
+    [InlineData("{\"frame\":3,\"tap\":3}", 1, "'tap' must name a button or node")]
+    [InlineData("{\"frame\":3,\"tap\":\"Pause\",\"press\":[0,0]}", 1, "a tap presses and releases by itself")]
     public void A_bad_line_is_refused_with_its_file_line_number_and_problem(string text, int line, string problem)
     {
         var e = Assert.Throws<ScriptFormatException>(() => InputScript.Parse(text, "moves.jsonl"));

@@ -78,4 +78,86 @@ public class ScriptInputTests
         Script("""{"frame":1,"press":[0,0]}""").Apply(1, input, camera);
         Assert.Equal(0, input.TouchCount);
     }
+
+    /// <summary>A script whose taps land where <paramref name="shown"/> says the named button is, or nowhere while it says null.</summary>
+    static ScriptInput Tapping(string text, Func<string, Vector2?> shown) => new(InputScript.Parse(text, "taps.jsonl"), shown);
+
+    [Fact]
+    public void A_tap_on_a_shown_button_presses_in_its_frame_and_releases_in_the_next()
+    {
+        var script = Tapping("""{"frame":2,"tap":"Pause"}""", name => name == "Pause" ? new Vector2(30, 700) : null);
+        Assert.Equal((false, false, false, Vector2.Zero), Frame(script, 1));
+        Assert.Equal((true, true, false, new Vector2(30, 700)), Frame(script, 2));
+        Assert.Equal((false, false, true, new Vector2(30, 700)), Frame(script, 3));
+        Assert.Equal((false, false, false, new Vector2(30, 700)), Frame(script, 4));
+    }
+
+    [Fact]
+    public void A_tap_waits_until_its_button_shows_and_the_lines_after_it_wait_as_long()
+    {
+        long now = 0;
+        var script = Tapping("""
+            {"frame":2,"tap":"NextLevel"}
+            {"frame":2,"dump":"tapped"}
+            {"frame":5,"press":[0,0]}
+            """, _ => now >= 10 ? new Vector2(100, 100) : null);
+        for (now = 1; now < 10; now++) Assert.False(Frame(script, now).pressed);
+        Assert.Empty(script.DumpsOfFrame);
+        Assert.Equal((true, true, false, new Vector2(100, 100)), Frame(script, 10));
+        Assert.Equal(["tapped"], script.DumpsOfFrame);
+        Assert.True(Frame(script, 11).released);
+        // The press of frame 5 comes eight frames late, as the tap did.
+        Assert.False(Frame(script, 12).pressed);
+        Assert.True(Frame(script, 13).pressed);
+    }
+
+    [Fact]
+    public void Two_taps_in_one_frame_follow_each_other_each_with_its_own_release()
+    {
+        var script = Tapping("""
+            {"frame":1,"tap":"A"}
+            {"frame":1,"tap":"B"}
+            """, name => name == "A" ? new Vector2(1, 1) : new Vector2(2, 2));
+        Assert.Equal((true, true, false, new Vector2(1, 1)), Frame(script, 1));
+        Assert.Equal((false, false, true, new Vector2(1, 1)), Frame(script, 2));
+        Assert.Equal((true, true, false, new Vector2(2, 2)), Frame(script, 3));
+        Assert.Equal((false, false, true, new Vector2(2, 2)), Frame(script, 4));
+    }
+
+    [Fact]
+    public void A_tap_whose_button_never_shows_gives_up_after_ten_thousand_frames_naming_it()
+    {
+        var script = Tapping("""
+
+            {"frame":5,"tap":"NextLevel"}
+            """, _ => null);
+        for (long f = 1; f < 5 + ScriptInput.TapWaitLimit; f++) Frame(script, f);
+        var e = Assert.Throws<TapNotShownException>(() => Frame(script, 5 + ScriptInput.TapWaitLimit));
+        Assert.Equal("NextLevel", e.Name);
+        Assert.Equal("file 'taps.jsonl' line 2: the button \"NextLevel\" was not shown within 10000 frames", e.Message);
+    }
+
+    [Fact]
+    public void Laid_over_another_source_a_script_leaves_the_pointer_alone_except_in_the_frames_it_uses_it()
+    {
+        var script = new ScriptInput(InputScript.Parse("""
+            {"frame":2,"back":true}
+            {"frame":3,"press":[0,0]}
+            {"frame":4,"release":[0,0]}
+            """), overlay: true);
+        var player = new Vector2(50, 60);
+        void Player() { input.SetPointerEdges(player, false, true, false); input.SetBack(false); }
+        Player();
+        Assert.Equal((false, true, false, player), Frame(script, 1));
+        Player();
+        script.Apply(2, input, camera);
+        Assert.True(input.BackReleased);
+        Assert.Equal(player, input.PointerPosition);
+        Player();
+        Assert.Equal((true, true, false, new Vector2(240, 400)), Frame(script, 3));
+        Player();
+        Assert.Equal((false, false, true, new Vector2(240, 400)), Frame(script, 4));
+        Player();
+        Assert.Equal((false, true, false, player), Frame(script, 5));
+    }
 }

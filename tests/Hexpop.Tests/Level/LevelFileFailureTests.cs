@@ -20,7 +20,7 @@ public class LevelFileFailureTests
         ["space"] = TempLevelFile.Xml((7, 5, ["11 22"])),
         ["line break"] = TempLevelFile.Xml((7, 5, ["11\n22"])),
         ["row of eleven cells"] = TempLevelFile.Xml((9, 5, ["00000000001"])),
-        ["no shots"] = TempLevelFile.Xml((9, 0, ["1"])),
+        ["too many shots"] = TempLevelFile.Xml((9, 1000, ["1"])),
         ["negative shots"] = TempLevelFile.Xml((9, -3, ["1"])),
     };
 
@@ -41,8 +41,8 @@ public class LevelFileFailureTests
     [InlineData("space", "level 7", "line 1, column 3: the character ' ' (a space) is not a bubble")]
     [InlineData("line break", "level 7", "line 1, column 3: the character U+000A")]
     [InlineData("row of eleven cells", "level 9", "line 1, column 11: a bubble outside the field; a row holds 10 cells")]
-    [InlineData("no shots", "level 9", "the shot count \"bubble\" is 0; a level needs at least 1 shot")]
-    [InlineData("negative shots", "level 9", "the shot count \"bubble\" is -3")]
+    [InlineData("too many shots", "level 9", "the shot count \"bubble\" is 1000; a level may have at most 999 shots")]
+    [InlineData("negative shots", "level 9", "the shot count \"bubble\" is -3; it cannot be negative")]
     public void A_bad_level_file_is_refused_with_a_message_naming_the_file_the_level_and_the_problem(string kind, string level, string problem)
     {
         using var file = new TempLevelFile(Files.GetValueOrDefault(kind, TempLevelFile.Xml((1, 5, ["1"]))));
@@ -64,14 +64,14 @@ public class LevelFileFailureTests
     [Fact]
     public void Every_problem_of_a_file_is_named_once_on_its_own_line()
     {
-        var xml = TempLevelFile.Xml((1, 0, ["1z"]), (2, 5, ["1"]), (3, 5, ["q1q1"]));
+        var xml = TempLevelFile.Xml((1, -1, ["1z"]), (2, 5, ["1"]), (3, 5, ["q1q1"]));
 
         var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse(xml, "many.xml"));
 
         Assert.Equal(
             new[]
             {
-                "many.xml:2: level 1: the shot count \"bubble\" is 0; a level needs at least 1 shot",
+                "many.xml:2: level 1: the shot count \"bubble\" is -1; it cannot be negative",
                 "many.xml:3: level 1: line 1, column 2: the character 'z' is not a bubble; a line holds only '0'-'6' and 'a'-'p', without spaces or line breaks",
                 "many.xml:9: level 3: line 1, column 1: the character 'q' is not a bubble; a line holds only '0'-'6' and 'a'-'p', without spaces or line breaks",
             },

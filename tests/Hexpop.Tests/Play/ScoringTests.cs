@@ -8,7 +8,7 @@ public class ScoringTests
 {
     readonly PlayFixture g = new();
     GameplayController C => g.C;
-    List<Bubble> BoardBubbles => g.F.Board._bubbleList;
+    Hexpop.Board.BoardList BoardBubbles => g.F.Board._bubbleList;
 
     /// <summary>Whichever list takes a bubble first keeps it; listing it again, in either list, changes nothing.</summary>
     [Theory]

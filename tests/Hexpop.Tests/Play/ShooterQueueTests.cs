@@ -52,17 +52,19 @@ public class ShooterQueueTests
     }
 
     [Theory]
-    [InlineData(BubbleCodes.Rainbow)]
-    [InlineData(BubbleCodes.Bomb)]
-    [InlineData(BubbleCodes.Skill)]
-    public void A_loaded_rainbow_bomb_or_skill_bubble_keeps_its_code_while_a_waiting_one_is_recoloured(int code)
+    [InlineData(BubbleCodes.Rainbow, true)]
+    [InlineData(BubbleCodes.Bomb, true)]
+    [InlineData(BubbleCodes.Skill, false)]
+    public void A_loaded_rainbow_bomb_or_skill_bubble_keeps_its_code_and_a_waiting_booster_keeps_it_too(int code, bool waitingKeeps)
     {
+        // A booster bubble swapped into the waiting slot is the player's booster: it is not lost to the colour check.
         var g = new PlayFixture();
         g.C._loadedBubble!.SetBubbleColor(code, false, 0);
         g.C._waitingBubble!.SetBubbleColor(code, false, 0);
         g.C.UpdateBulletBubbles();
         Assert.Equal(code, g.C._loadedBubble.ID);
-        Assert.Contains(g.C._waitingBubble.ID, new[] { 1, 2 });
+        if (waitingKeeps) Assert.Equal(code, g.C._waitingBubble.ID);
+        else Assert.Contains(g.C._waitingBubble.ID, new[] { 1, 2 });
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Hexpop.Board;
 using Hexpop.Engine.Hosting;
 using Hexpop.Harness;
 using Hexpop.Play;
@@ -86,38 +87,52 @@ public class WinLoseTests
     }
 
     [Theory]
-    [InlineData(true, EndBanner.WonText)]
-    [InlineData(false, EndBanner.OutOfShotsText)]
-    public void The_end_banner_says_how_the_game_ended_a_moment_later(bool won, string text)
+    [InlineData(true, "won", "WinPopup")]
+    [InlineData(false, "lost", "LosePopup")]
+    public void A_headless_run_stops_by_itself_once_the_game_is_decided_and_its_end_popup_is_shown(bool won, string result, string popup)
     {
-        C._waitingBubble = C._loadedBubble = null;
+        var host = new HeadlessHost(g.Engine) { SafetyCap = 30 };
+        Assert.Equal(HeadlessStop.SafetyCap, host.Run(null, () => StateSources.FinishedOf(g.Engine)).Stop);
         if (won) C.Win(); else C.Lose();
-        var banner = C.endBanner!;
-        g.Frames(50);
-        Assert.False(banner.IsShowing);
-        g.Frames(15);
-        Assert.True(banner.IsShowing);
-        Assert.Equal(text, banner.label!.Text);
+        host = new HeadlessHost(g.Engine) { SafetyCap = 3000 };
+        var run = host.Run(null, () => StateSources.FinishedOf(g.Engine));
+        Assert.Equal(HeadlessStop.Finished, run.Stop);
+        Assert.Equal(result, Result);
+        Assert.Equal([popup], g.F.Flow.ShownPopups());
+        // Decided long before: the closing sequence ran first.
+        Assert.True(run.Frames > 60, $"stopped after {run.Frames} frames");
     }
 
     [Fact]
-    public void A_loss_with_shots_left_says_game_over()
+    public void Once_a_game_has_ended_neither_a_second_win_nor_a_loss_runs()
     {
+        C.Win();
         C.Lose();
-        g.Frames(70);
-        Assert.Equal(EndBanner.LostText, C.endBanner!.label!.Text);
+        C.Win();
+        Assert.True(C.GameWon);
+        Assert.False(C.GameLost);
+        Assert.Equal(1, g.Engine.Events.Count(GameStateSource.WinEvent));
+        Assert.Equal(0, g.Engine.Events.Count(GameStateSource.LoseEvent));
+        Assert.Equal(1, GlobalData.RateCount);
     }
 
-    [Theory]
-    [InlineData(true, "won")]
-    [InlineData(false, "lost")]
-    public void A_headless_run_stops_by_itself_once_the_game_is_decided(bool won, string result)
+    [Fact]
+    public void The_story_board_winning_in_the_frame_its_danger_timer_runs_out_ends_the_game_once_as_a_win()
     {
-        var host = new HeadlessHost(g.Engine) { SafetyCap = 30 };
-        Assert.Equal(HeadlessStop.SafetyCap, host.Run(null, () => StateSources.ResultOf(g.Engine) != StateSources.Running).Stop);
-        if (won) C.Win(); else C.Lose();
-        var run = host.Run(null, () => StateSources.ResultOf(g.Engine) != StateSources.Running);
-        Assert.Equal((1, HeadlessStop.Finished), (run.Frames, run.Stop));
-        Assert.Equal(result, Result);
+        var story = new PlayFixture(GlobalData.GameMode.STORY_MODE);
+        var board = (BubbleBoard)story.C._board!;
+        var game = GameManager.currentInstance;
+        // The field hangs below its danger line with the timer about to run out, and the last dragon is rescued.
+        board.Transform.Position = board.Transform.Position with { Y = story.C.AlertLine!.Transform.Position.Y - 2 };
+        board.pullDownTime = board.moveBackTime = 0;
+        board.dangerTimer = 0.001f;
+        board.onWarning = true;
+        game.CurrentDragon = game.DragonTarget;
+        board.needUpdateBoard = true;
+        story.Frames(1);
+        Assert.True(story.C.GameWon);
+        Assert.False(story.C.GameLost);
+        Assert.Equal(1, story.Engine.Events.Count(GameStateSource.WinEvent));
+        Assert.Equal(0, story.Engine.Events.Count(GameStateSource.LoseEvent));
     }
 }

@@ -1,5 +1,5 @@
-using Hexpop.Autoplay;
 using Hexpop.Engine;
+using Hexpop.Engine.Hosting;
 using Hexpop.Play;
 using Hexpop.Scenes;
 using Hexpop.Screens;
@@ -69,7 +69,7 @@ public sealed class HomeSceneTests : IDisposable
     public void The_four_mode_buttons_are_there_by_the_operations_they_call()
     {
         foreach (var op in new[] { "ClassicMode", "StoryMode", "BonusMode", "EndlessMode" })
-            Assert.NotNull(TapTargets.PointOf(f.Engine, op));
+            Assert.NotNull(TapTargets.Locate(f.Engine, op));
         Assert.False(f.Scene.FindObjectOfType<debug>()!.Loading!.ActiveSelf);
     }
 }

@@ -88,7 +88,7 @@ sealed class MapFixture
     /// <summary>Taps the button that calls <paramref name="operation"/> at its centre; fails when no such button takes touches.</summary>
     public void TapButton(string operation)
     {
-        var point = Hexpop.Autoplay.TapTargets.PointOf(Engine, operation);
+        var point = Hexpop.Engine.Hosting.TapTargets.Locate(Engine, operation);
         Assert.True(point.HasValue, $"no '{operation}' button takes touches now");
         Tap(point!.Value);
     }

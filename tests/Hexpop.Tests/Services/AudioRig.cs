@@ -29,8 +29,9 @@ sealed class AudioRig
     /// <summary>Effects, cues and music that started audibly, in order, by clip or cue name.</summary>
     public IReadOnlyList<string> Heard => Audio.Heard.Select(r => r.Action == AudioAction.Cue ? r.Cue : r.Clip).ToList();
 
+    /// <summary>The button bound to <paramref name="operation"/>, shown or not (the switches live in the pause popup).</summary>
     public UIButton Button(string operation) =>
-        F.Scene.FindObjectsOfType<UIButton>().Single(b => b.Operation == operation);
+        F.Scene.AllObjects().SelectMany(o => o.GetComponents<UIButton>()).Single(b => b.Operation == operation);
 
     public void Tap(string operation) => Button(operation).OnClick!();
 

@@ -74,6 +74,8 @@ public sealed class SoundSwitchTests
     public void Each_press_fires_the_buttons_pressed_animation()
     {
         var rig = new AudioRig().Open();
+        // The switches are pressed where they are, in the pause popup.
+        Hexpop.Screens.GameSceneController.instance!.Pause();
         var switches = Switches(rig);
         rig.Tap(SoundSwitchesBuilder.MusicOperation);
         Assert.Equal("Pressed", switches.musicAnimator!.CurrentState);
@@ -87,22 +89,25 @@ public sealed class SoundSwitchTests
     }
 
     [Fact]
-    public void The_switches_sit_below_the_aiming_zone_inside_the_screen_clear_of_the_shots_badge()
+    public void The_switches_sit_side_by_side_at_the_top_of_the_pause_popup_inside_its_card()
     {
         var rig = new AudioRig().Open();
+        rig.F.Frames(300);
+        Hexpop.Screens.GameSceneController.instance!.Pause();
+        rig.F.Frames(30);
         var ui = rig.F.Engine.Ui;
-        var badge = ui.ScreenRect(rig.F.Scene.Find("ShotsBadge")!.GetComponent<Hexpop.Engine.UI.UIImage>()!);
-        foreach (var op in new[] { SoundSwitchesBuilder.MusicOperation, SoundSwitchesBuilder.SoundOperation })
+        var card = ui.ScreenRect(rig.F.Scene.Find("PausePopup")!.Find("Card")!.GetComponent<Hexpop.Engine.UI.UIImage>()!);
+        var music = ui.ScreenRect(rig.Button(SoundSwitchesBuilder.MusicOperation));
+        var sound = ui.ScreenRect(rig.Button(SoundSwitchesBuilder.SoundOperation));
+        foreach (var (centre, size) in new[] { music, sound })
         {
-            var (centre, size) = ui.ScreenRect(rig.Button(op));
-            Assert.True(centre.Y - size.Y / 2 > ScreenY(rig, -3f), $"{op} reaches into the aiming zone");
-            Assert.InRange(centre.X + size.X / 2, 0, rig.F.Engine.Camera.ScreenWidth);
-            Assert.InRange(centre.Y + size.Y / 2, 0, rig.F.Engine.Camera.ScreenHeight);
-            Assert.True(centre.X - size.X / 2 > badge.centre.X + badge.size.X / 2);
+            Assert.InRange(centre.X - size.X / 2, card.centre.X - card.size.X / 2, card.centre.X + card.size.X / 2);
+            Assert.InRange(centre.X + size.X / 2, card.centre.X - card.size.X / 2, card.centre.X + card.size.X / 2);
+            Assert.InRange(centre.Y - size.Y / 2, card.centre.Y - card.size.Y / 2, card.centre.Y + card.size.Y / 2);
         }
+        Assert.True(sound.centre.X - sound.size.X / 2 > music.centre.X + music.size.X / 2, "the switches overlap");
+        Assert.NotNull(rig.Button(SoundSwitchesBuilder.SoundOperation).TapPoint);
     }
-
-    static float ScreenY(AudioRig rig, float worldY) => rig.F.Engine.Camera.WorldToScreen(new System.Numerics.Vector3(0, worldY, 0)).Y;
 
     [Fact]
     public void Stored_switches_hold_from_the_first_scene_so_the_menus_before_any_game_are_silent_too()

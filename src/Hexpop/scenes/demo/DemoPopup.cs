@@ -26,7 +26,7 @@ public sealed class DemoPopup : Component
         Owner.SetActive(true);
         Owner.GetComponent<Animator>()?.Play(OpenState);
         if (Stats != null) Stats.PopupOpen = true;
-        Engine.Store.Set(OpenedKey, Engine.Store.Get(OpenedKey) + 1);
+        Engine.Store.Add(OpenedKey, 1);
         Engine.Events.Add("popup", ("name", Owner.Name), ("state", OpenState));
     }
 

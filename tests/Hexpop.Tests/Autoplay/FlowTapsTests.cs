@@ -8,7 +8,7 @@ using Hexpop.Tests.Screens;
 namespace Hexpop.Tests.Autoplay;
 
 [Collection(GameStaticsCollection.Name)]
-public sealed class ScreenPilotTests : IDisposable
+public sealed class FlowTapsTests : IDisposable
 {
     public void Dispose() => GameStatics.Reset();
 
@@ -20,7 +20,7 @@ public sealed class ScreenPilotTests : IDisposable
         {
             player.Apply(frame, f.Engine.Input, f.Engine.Camera);
             f.Engine.Step();
-            if (player.Pilot.LastTap != taps.LastOrDefault()) taps.Add(player.Pilot.LastTap);
+            if (player.Flow.LastTap != taps.LastOrDefault()) taps.Add(player.Flow.LastTap);
         }
         return taps;
     }
