@@ -20,6 +20,7 @@ public static class HomeSceneBuilder
 
     public static void Build(Scene scene)
     {
+        ProcessWidePlayers.AddWhereMissing(scene);
         var engine = scene.Engine;
         engine.Camera.Position = Vector3.Zero;
         engine.Camera.OrthographicSize = 5;

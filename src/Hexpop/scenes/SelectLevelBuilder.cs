@@ -27,6 +27,7 @@ public static class SelectLevelBuilder
 
     public static void Build(Scene scene)
     {
+        ProcessWidePlayers.AddWhereMissing(scene);
         var engine = scene.Engine;
         engine.Camera.Position = Vector3.Zero;
         engine.Camera.OrthographicSize = CameraSize;
