@@ -7,7 +7,7 @@ namespace Hexpop.Screens;
 
 /// <summary>
 /// Tells the harness how the level map stands: every shown node with its stars, lock and world place
-/// (the point a script presses it at), the node the marker stands on, the pending advance, the popup
+/// (the point a script presses it at), the node the marker stands on and where it is drawn, the pending advance, the popup
 /// shown and the covers over the map.
 /// </summary>
 public sealed class MapStateSource : Component, IStateSource
@@ -36,6 +36,15 @@ public sealed class MapStateSource : Component, IStateSource
         json.WriteEndArray();
         if (map.MarkerNode() is { } marker) json.WriteNumber("marker", marker);
         else json.WriteNull("marker");
+        // Where the marker is drawn, between nodes too, so that a glide can be followed.
+        if (map.StartPoint is { ActiveInHierarchy: true } pin)
+        {
+            json.WriteStartArray("markerAt");
+            json.WriteNumberValue(Round(pin.Transform.Position.X));
+            json.WriteNumberValue(Round(pin.Transform.Position.Y));
+            json.WriteEndArray();
+        }
+        else json.WriteNull("markerAt");
         json.WriteNumber("StartPointIndex", CreateButton.StartPointIndex);
         json.WriteNumber("lastLevel", map.lastLevel);
         WritePopup(json, map);

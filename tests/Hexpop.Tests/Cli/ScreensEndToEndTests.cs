@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using Hexpop.Cli;
 using Hexpop.Scenes;
@@ -14,11 +14,6 @@ public sealed class ScreensEndToEndTests : IDisposable
 
     /// <summary>The map's screen factor on the headless 480 × 800 screen.</summary>
     static readonly float MapScale = 480f / (480f * 800 / 854);
-
-    static string Line(int frame, string action, float x, float y) =>
-        string.Create(CultureInfo.InvariantCulture, $"{{\"frame\":{frame},\"{action}\":[{x},{y}]}}\n");
-
-    static string Tap(int frame, float x, float y) => Line(frame, "press", x, y) + Line(frame + 2, "release", x, y);
 
     JsonElement Dump(string label) => JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, $"out-{label}.json"))).RootElement;
 
@@ -56,37 +51,108 @@ public sealed class ScreensEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_script_from_the_home_scene_picks_classic_taps_node_1_and_plays_while_the_built_in_player_wins_the_level()
+    public void A_script_from_the_home_scene_taps_classic_node_1_and_play_the_player_wins_and_next_level_goes_through_the_pre_loading_scene()
     {
-        // Home: the classic button at canvas (0, 110), world (0, 1.375). Map, after its 2.5 s cover:
-        // node 1, then the popup's play button at canvas (0, −102), world (0, −1.02) under the map's camera.
-        var node = MapPath.Nodes[0] * MapScale;
-        var script = temp.File("run.jsonl",
-            Tap(200, 0, 1.375f) + "{\"frame\":210,\"dump\":\"home\"}\n" +
-            Tap(400, node.X, node.Y) + "{\"frame\":420,\"dump\":\"popup\"}\n" +
-            Tap(440, 0, -1.02f) + "{\"frame\":560,\"dump\":\"game\"}\n");
-        var (status, stdout, stderr) = ProgramProcess.Run(["--headless", "--autoplay", "--script", script, "--seed", "1", "--dump", Path.Combine(temp.Path, "out.json"), "--data-dir", temp.Path]);
+        var script = temp.File("run.jsonl", """
+            {"frame":240,"dump":"home"}
+            {"frame":241,"tap":"ClassicMode"}
+            {"frame":243,"dump":"map"}
+            {"frame":244,"tap":"Node1"}
+            {"frame":264,"dump":"popup"}
+            {"frame":265,"tap":"PlayGame"}
+            {"frame":267,"dump":"leaving"}
+            {"frame":400,"dump":"game"}
+            {"frame":401,"tap":"NextLevel"}
+            {"frame":403,"dump":"preloading"}
+            {"frame":600,"dump":"level2"}
+            """);
+        var (status, stdout, stderr) = ProgramProcess.Run(["--headless", "--autoplay", "--script", script, "--seed", "1", "--frames", "2600",
+            "--dump", Path.Combine(temp.Path, "out.json"), "--data-dir", temp.Path]);
         Assert.Equal("", stderr);
         Assert.Equal(ExitCode.Ok, status);
-        Assert.Equal("SelectLevel", Dump("home").GetProperty("scene").GetString());
+        static int? LastLevel(JsonElement dump) =>
+            dump.GetProperty("store").TryGetProperty("CLASSIC_MODELastLevel", out var v) ? v.GetInt32() : null;
+
+        var home = Dump("home");
+        Assert.Equal("HomeScene", home.GetProperty("scene").GetString());
+        Assert.Equal(["ClassicMode", "StoryMode", "BonusMode", "EndlessMode"], home.GetProperty("buttons").EnumerateArray().Select(b => b.GetProperty("name").GetString()));
+        Assert.Equal("SelectLevel", Dump("map").GetProperty("scene").GetString());
         var popup = Dump("popup").GetProperty("popup");
-        Assert.Equal("Rescue 3 items", popup.GetProperty("target").GetString());
+        Assert.Equal((1, "Rescue 3 items"), (popup.GetProperty("level").GetInt32(), popup.GetProperty("target").GetString()));
+        Assert.Null(LastLevel(Dump("popup")));
+        // Play stores the node being played at once: level 1 is node 0.
+        Assert.Equal(0, LastLevel(Dump("leaving")));
         var game = Dump("game");
-        Assert.Equal("GameScene", game.GetProperty("scene").GetString());
-        Assert.Equal(0, game.GetProperty("store").GetProperty("CLASSIC_MODELastLevel").GetInt32());
+        Assert.Equal(("GameScene", 1), (game.GetProperty("scene").GetString(), game.GetProperty("level").GetInt32()));
+        // The win stored the next level's node, and the pre-loading scene the node of the level it opens.
+        var preloading = Dump("preloading");
+        Assert.Equal("PreLoadingScene", preloading.GetProperty("scene").GetString());
+        Assert.Equal(1, LastLevel(preloading));
+        Assert.Equal(1, preloading.GetProperty("store").GetProperty("CLASSIC_MODELevel-2").GetInt32());
+        var level2 = Dump("level2");
+        Assert.Equal(("GameScene", 2), (level2.GetProperty("scene").GetString(), level2.GetProperty("level").GetInt32()));
+        Assert.Equal(1, LastLevel(level2));
         var report = JsonDocument.Parse(stdout).RootElement;
-        Assert.Equal("won", report.GetProperty("result").GetString());
-        Assert.Equal(new[] { "Startup", "HomeScene", "SelectLevel", "GameScene" }, Scenes(report));
+        Assert.Equal(new[] { "Startup", "HomeScene", "SelectLevel", "GameScene", "PreLoadingScene", "GameScene" }, Scenes(report));
     }
 
     [Fact]
-    public void The_built_in_player_alone_goes_from_the_start_up_into_classic_level_1_and_wins_it()
+    public void Next_level_after_winning_level_99_opens_the_map_whose_marker_glides_from_node_99_to_node_100_and_opens_level_100s_popup()
     {
-        var (status, stdout, stderr) = ProgramProcess.Run(["--headless", "--autoplay", "--seed", "3", "--data-dir", temp.Path]);
+        var levels = temp.File("levels.xml", Level.TempLevelFile.Xml(
+            (99, 30, ["1122334455", "2233445511", "33b4455112"]),
+            (100, 30, ["1122334455", "2233445511", "3bb4455112"])));
+        // The tap waits for the win popup; the map's cover then lasts 150 frames, the glide 84, the popup follows 90 frames after its start.
+        var script = temp.File("next.jsonl", """
+            {"frame":1,"tap":"NextLevel"}
+            {"frame":140,"dump":"covered"}
+            {"frame":200,"dump":"gliding"}
+            {"frame":300,"dump":"arrived"}
+            """);
+        var (status, stdout, stderr) = ProgramProcess.Run(["--headless", "--levels", levels, "--mode", "classic", "--level", "99", "--autoplay",
+            "--script", script, "--seed", "1", "--frames", "3000", "--dump", Path.Combine(temp.Path, "out.json"), "--data-dir", temp.Path]);
+        Assert.Equal("", stderr);
+        Assert.Equal(ExitCode.Ok, status);
+        Assert.Equal(new[] { "GameScene", "SelectLevel" }, Scenes(JsonDocument.Parse(stdout).RootElement));
+
+        var covered = Dump("covered");
+        Assert.Equal(99, covered.GetProperty("StartPointIndex").GetInt32());
+        Assert.Equal(99, covered.GetProperty("store").GetProperty("CLASSIC_MODELastLevel").GetInt32());
+        Assert.True(covered.GetProperty("cover").GetBoolean());
+        var nodes = covered.GetProperty("nodes").EnumerateArray().ToList();
+        var (from, to) = (Point(nodes[98]), Point(nodes[99]));
+
+        var gliding = Dump("gliding");
+        Assert.Equal(JsonValueKind.Null, gliding.GetProperty("marker").ValueKind);
+        Assert.Equal(JsonValueKind.Null, gliding.GetProperty("popup").ValueKind);
+        var at = gliding.GetProperty("markerAt");
+        var between = new Vector2(at[0].GetSingle(), at[1].GetSingle());
+        // On the way: strictly between the two nodes, on the line that joins them.
+        var t = Vector2.Dot(between - from, to - from) / (to - from).LengthSquared();
+        Assert.InRange(t, 0.05f, 0.95f);
+        Assert.True(Vector2.Distance(from + t * (to - from), between) < 1e-3f);
+
+        var arrived = Dump("arrived");
+        Assert.Equal(99, arrived.GetProperty("marker").GetInt32());
+        Assert.Equal(100, arrived.GetProperty("level").GetInt32());
+        var popup = arrived.GetProperty("popup");
+        Assert.Equal(("PopupLevel", 100, "Rescue 2 items"), (popup.GetProperty("name").GetString(), popup.GetProperty("level").GetInt32(), popup.GetProperty("target").GetString()));
+    }
+
+    static Vector2 Point(JsonElement node) => new(node.GetProperty("x").GetSingle(), node.GetProperty("y").GetSingle());
+
+    [Fact]
+    public void The_built_in_player_alone_goes_from_the_start_up_into_classic_level_1_wins_it_and_goes_on_to_level_2()
+    {
+        var (status, stdout, stderr) = ProgramProcess.Run(["--headless", "--autoplay", "--seed", "3", "--frames", "2400",
+            "--dump", Path.Combine(temp.Path, "out.json"), "--data-dir", temp.Path]);
         Assert.Equal("", stderr);
         Assert.Equal(ExitCode.Ok, status);
         var report = JsonDocument.Parse(stdout).RootElement;
-        Assert.Equal("won", report.GetProperty("result").GetString());
-        Assert.Equal(new[] { "Startup", "HomeScene", "SelectLevel", "GameScene" }, Scenes(report));
+        Assert.Single(report.GetProperty("events").EnumerateArray(), e => e.GetProperty("type").GetString() == "win");
+        Assert.Equal(new[] { "Startup", "HomeScene", "SelectLevel", "GameScene", "PreLoadingScene", "GameScene" }, Scenes(report));
+        var end = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, "out.json"))).RootElement;
+        Assert.Equal(("GameScene", 2), (end.GetProperty("scene").GetString(), end.GetProperty("level").GetInt32()));
+        Assert.True(end.GetProperty("flags").GetProperty("GameStarted").GetBoolean());
     }
 }
