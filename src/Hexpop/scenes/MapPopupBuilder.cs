@@ -28,6 +28,8 @@ static class MapPopupBuilder
         PopupParts.Pill(scene, panel, "PlayGame", LookIds.UiButtonGreen, "PLAY", new Vector2(0, -112), new Vector2(230, 82), () => CreateButton.createButton?.PlayGame());
         PopupParts.Icon(scene, panel, "ClosePopupLevel", LookIds.UiClose, new Vector2(172, 182), 58, () => CreateButton.createButton?.ClosePopupLevel());
         PopupClips.AddOpenClose(panel);
+        // Switched off while the popup closes, so that its shrinking buttons take no press.
+        panel.AddComponent<UIGroup>();
         panel.SetActive(false);
         return new LevelPopupParts(panel, stars, target, title);
     }

@@ -39,6 +39,7 @@ public sealed partial class CreateButton
         if (txtPopupLevel != null) txtPopupLevel.Text = "Level " + node.level.ToString(CultureInfo.InvariantCulture);
         blackScreen?.SetActive(true);
         PopupLevel?.SetActive(true);
+        PopupTakesPresses(true);
         PopupLevel?.GetComponent<Animator>()?.Play(PopupClips.Open);
     }
 
@@ -47,7 +48,14 @@ public sealed partial class CreateButton
     {
         SoundController.sound?.Click();
         PopupClips.CloseIfOpen(PopupLevel?.GetComponent<Animator>());
+        PopupTakesPresses(false);
         StartRoutine(WaitPopupOut());
+    }
+
+    /// <summary>A closing popup's buttons shrink away under the blocker: they take no more presses.</summary>
+    void PopupTakesPresses(bool on)
+    {
+        if (PopupLevel?.GetComponent<UIGroup>() is { } group) group.Interactable = on;
     }
 
     /// <summary>The popup's play button: the level of the popup starts.</summary>

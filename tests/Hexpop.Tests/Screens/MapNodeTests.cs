@@ -198,6 +198,23 @@ public sealed class MapNodeTests : IDisposable
     }
 
     [Fact]
+    public void A_closing_popup_takes_no_press_and_opens_again_ready_for_one()
+    {
+        var f = new MapFixture().OpenPast();
+        f.TapNode(0);
+        var play = Hexpop.Engine.Hosting.TapTargets.Locate(f.Engine, "PlayGame")!.Value;
+        f.TapButton("ClosePopupLevel");
+        Assert.Null(Hexpop.Engine.Hosting.TapTargets.Locate(f.Engine, "PlayGame"));
+        // A press where its play button was, while it shrinks away, starts nothing.
+        f.Tap(play);
+        f.Frames(120);
+        Assert.False(f.Map.StartingLevel);
+        Assert.DoesNotContain("CLASSIC_MODELastLevel", f.Engine.Store.WrittenKeys);
+        f.TapNode(0);
+        Assert.NotNull(Hexpop.Engine.Hosting.TapTargets.Locate(f.Engine, "PlayGame"));
+    }
+
+    [Fact]
     public void A_node_grows_while_pressed_and_a_release_after_a_drag_only_gives_it_its_size_back()
     {
         var f = new MapFixture().OpenPast();
