@@ -8,8 +8,8 @@ namespace Hexpop.Desktop.Drawing;
 /// <summary>
 /// Painted looks kept on disk, so that a second start paints nothing: one file per look in
 /// <c>$XDG_CACHE_HOME/hexpop/looks/</c> (else <c>~/.cache/hexpop/looks/</c>), named by a hash of the
-/// look's inputs (<see cref="LookInputs"/>: id, size, and the builds of the code that paints it), so
-/// a new build of the game never reads an old picture. A file holds a header (format, size, the hash
+/// look's inputs (<see cref="LookInputs"/>: id, size, the builds of the code that paints it and the
+/// variant a setting chose), so a new build of the game, or another setting, never reads an old picture. A file holds a header (format, size, the hash
 /// of the inputs, the hash of the pixels) and the prepared pixels. A file that is short, foreign,
 /// for other inputs or whose pixels do not match their hash is ignored and written again. Files are
 /// written whole under a temporary name and renamed. Safe to use from several threads.
@@ -93,5 +93,5 @@ public sealed class LookCache
     }
 
     static byte[] KeyOf(LookInputs inputs) =>
-        SHA256.HashData(Encoding.UTF8.GetBytes($"hexpop look\n{inputs.Id}\n{inputs.Width}x{inputs.Height}\n{inputs.PainterBuild}\n{inputs.EngineBuild}"));
+        SHA256.HashData(Encoding.UTF8.GetBytes($"hexpop look\n{inputs.Id}\n{inputs.Width}x{inputs.Height}\n{inputs.PainterBuild}\n{inputs.EngineBuild}\n{inputs.Variant}"));
 }

@@ -7,11 +7,15 @@ namespace Hexpop.Engine.Looks;
 /// </summary>
 public sealed class LookLibrary
 {
-    readonly Dictionary<string, (int width, int height, Action<Bitmap> paint)> looks = new();
+    readonly Dictionary<string, (int width, int height, Action<Bitmap> paint, string variant)> looks = new();
 
-    public void Register(string id, int width, int height, Action<Bitmap> paint)
+    /// <param name="variant">
+    /// names what else the painter depends on when a setting changes its picture (a look painted
+    /// without its symbol, say), so that a cache never hands out the other picture; "" for the usual one
+    /// </param>
+    public void Register(string id, int width, int height, Action<Bitmap> paint, string variant = "")
     {
-        lock (looks) looks[id] = (width, height, paint);
+        lock (looks) looks[id] = (width, height, paint, variant);
     }
 
     public bool Contains(string id)
@@ -27,20 +31,21 @@ public sealed class LookLibrary
 
     /// <summary>
     /// What a look's picture depends on, for a cache of painted looks: its size and the build of the
-    /// code that paints it (the painter's module and the engine's painting code); null for an unknown id.
+    /// code that paints it (the painter's module and the engine's painting code) and its variant; null
+    /// for an unknown id.
     /// </summary>
     public LookInputs? Inputs(string id)
     {
         lock (looks)
             return looks.TryGetValue(id, out var look)
-                ? new LookInputs(id, look.width, look.height, look.paint.Method.Module.ModuleVersionId, typeof(Bitmap).Module.ModuleVersionId)
+                ? new LookInputs(id, look.width, look.height, look.paint.Method.Module.ModuleVersionId, typeof(Bitmap).Module.ModuleVersionId, look.variant)
                 : null;
     }
 
     /// <summary>Paints the look; null when the id is unknown (the host then draws a placeholder-free gap and logs it).</summary>
     public Bitmap? Paint(string id)
     {
-        (int width, int height, Action<Bitmap> paint) look;
+        (int width, int height, Action<Bitmap> paint, string variant) look;
         lock (looks)
             if (!looks.TryGetValue(id, out look)) return null;
         var bitmap = new Bitmap(look.width, look.height);

@@ -7,7 +7,7 @@ namespace Hexpop.Engine.Storage;
 /// mix: write a temporary file in the same folder, flush it to disk, rename it over the file, flush
 /// the folder.
 /// </summary>
-static class DurableFile
+public static class DurableFile
 {
     /// <summary>Temporary files are named after the file and the writing process, so two processes never share one.</summary>
     public static string TempPath(string path) => $"{path}.tmp-{Environment.ProcessId}";

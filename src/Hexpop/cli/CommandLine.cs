@@ -19,10 +19,10 @@ public static class CommandLine
     public const int BonusLevels = 25;
     public const int MinWindow = 64, MaxWindow = 16384;
 
-    static readonly string[] Flags = ["--headless", "--autoplay", "--monkey", "--help", "--version", "--bench", "--no-ads"];
+    static readonly string[] Flags = ["--headless", "--autoplay", "--monkey", "--help", "--version", "--bench", "--no-ads", "--reset-progress", "--yes"];
     static readonly string[] Valued =
         ["--mode", "--level", "--scene", "--script", "--frames", "--seed", "--levels", "--data-dir", "--dump", "--screenshot", "--window", "--profile",
-         "--sound-sheet", "--record-audio", "--redraw"];
+         "--sound-sheet", "--record-audio", "--redraw", "--write-icon"];
 
     /// <param name="args">the arguments after the program name</param>
     /// <param name="scenes">the registered scene names, against which --scene is checked</param>
@@ -100,6 +100,9 @@ public static class CommandLine
             NoAds = v.ContainsKey("--no-ads"),
             SoundSheetDir = Get("--sound-sheet"),
             RecordAudioFile = Get("--record-audio"),
+            ResetProgress = v.ContainsKey("--reset-progress"),
+            Yes = v.ContainsKey("--yes"),
+            IconFile = Get("--write-icon"),
         };
         if (Get("--mode") is { } mode) o = o with { Mode = ParseMode(mode) };
         if (Get("--level") is { } level) o = o with { Level = ParseLevel(o.Mode, level) };
@@ -118,6 +121,7 @@ public static class CommandLine
             throw new UsageProblem("--bench runs the benchmarks alone; it takes no other option but --frames");
         if (o.SoundSheetDir != null && v.Keys.Any(k => k != "--sound-sheet"))
             throw new UsageProblem("--sound-sheet writes the sound files alone; it takes no other option");
+        CheckAloneOptions(o, v.Keys);
         if (o.SoundSheetDir != null && File.Exists(o.SoundSheetDir)) throw new UsageProblem($"--sound-sheet: '{o.SoundSheetDir}' is a file, not a directory");
         if (o.RecordAudioFile != null && !o.Headless) throw new UsageProblem("--record-audio replaces the audio device of a headless run; add --headless");
         if (o.Headless && o.ScreenshotFile != null) throw new UsageProblem("--screenshot needs a window and cannot be used with --headless");
@@ -141,6 +145,17 @@ public static class CommandLine
         RequireWritableLocation("--record-audio", o.RecordAudioFile);
         if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageProblem($"--data-dir: '{o.DataDir}' is a file, not a directory");
         return o;
+    }
+
+    /// <summary>The options that do one thing and exit, with the few options each of them takes.</summary>
+    static void CheckAloneOptions(GameOptions o, IEnumerable<string> given)
+    {
+        if (o.ResetProgress && given.Any(k => k is not ("--reset-progress" or "--data-dir" or "--yes")))
+            throw new UsageProblem("--reset-progress sets the saved progress aside and exits; it takes no other option but --data-dir and --yes");
+        if (o.Yes && !o.ResetProgress) throw new UsageProblem("--yes answers the question of --reset-progress and does nothing without it");
+        if (o.IconFile != null && given.Any(k => k != "--write-icon"))
+            throw new UsageProblem("--write-icon paints the program's icon alone; it takes no other option");
+        RequireWritableLocation("--write-icon", o.IconFile);
     }
 
     static ModeOption ParseMode(string text) => text switch

@@ -47,7 +47,7 @@ public static class EngineSetup
         MapData.LoadFile(options.LevelsFile ?? MapData.DefaultLevelFilePath);
     }
 
-    /// <summary>The data folder and the level file, in that order; a problem becomes the lines for stderr, each naming what is wrong.</summary>
+    /// <summary>The data folder, the settings and the level file, in that order; a problem becomes the lines for stderr, each naming what is wrong.</summary>
     public static string? Prepare(GameEngine engine, GameOptions options) => PrepareRun(engine, options).Problem;
 
     /// <summary>
@@ -59,6 +59,7 @@ public static class EngineSetup
         try
         {
             OpenDataFolder(engine, options);
+            SettingsSetup.Load(engine, options);
             LoadLevels(options);
             // A level asked for on the command line must exist before its scene starts loading it.
             if (FirstScene(options, engine) == CommandLine.GameScene && GlobalData.gameMode != GlobalData.GameMode.ENDLESS_MODE)

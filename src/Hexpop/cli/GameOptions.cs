@@ -38,6 +38,12 @@ public sealed record GameOptions
     /// <summary>Where a headless run writes what its audio would have played (--record-audio).</summary>
     public string? RecordAudioFile { get; init; }
 
+    /// <summary>--reset-progress: set the saved progress aside (never deleted) and exit; asks first unless <see cref="Yes"/>.</summary>
+    public bool ResetProgress { get; init; }
+    public bool Yes { get; init; }
+    /// <summary>Where --write-icon writes the program's icon as a PNG.</summary>
+    public string? IconFile { get; init; }
+
     /// <summary>The game's own name of the mode, as used in stored keys ("CLASSIC_MODE").</summary>
     public string ModeName => Mode.ToString().ToUpperInvariant() + "_MODE";
 }

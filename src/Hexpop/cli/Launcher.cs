@@ -1,3 +1,4 @@
+using System.Reflection;
 using Hexpop.Harness;
 
 namespace Hexpop.Cli;
@@ -50,6 +51,8 @@ public static class Launcher
         var options = parsed.Options;
         if (options.Help) return WriteText(stdout, UsageText.Text);
         if (options.Version) return WriteText(stdout, $"hexpop {Version}\n");
+        if (options.ResetProgress) return ProgressReset.Run(options, ProgressReset.Terminal.Console(), stdout, stderr);
+        if (options.IconFile != null) return IconFile.Write(options.IconFile, stderr);
         if (options.SoundSheetDir != null)
         {
             using var list = new StreamWriter(stdout, new System.Text.UTF8Encoding(false), leaveOpen: true) { AutoFlush = true, NewLine = "\n" };
@@ -73,11 +76,15 @@ public static class Launcher
         return ExitCode.Ok;
     }
 
+    /// <summary>The version the project gives (its <c>Version</c>), without the build's source stamp.</summary>
     public static string Version
     {
         get
         {
-            var v = typeof(Launcher).Assembly.GetName().Version ?? new Version(0, 0, 0);
+            var assembly = typeof(Launcher).Assembly;
+            if (assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion is { Length: > 0 } informational)
+                return informational.Split('+')[0];
+            var v = assembly.GetName().Version ?? new Version(0, 0, 0);
             return $"{v.Major}.{v.Minor}.{v.Build}";
         }
     }

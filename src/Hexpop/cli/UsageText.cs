@@ -12,6 +12,9 @@ public static class UsageText
           hexpop --screenshot FILE [options]    run in a window, write a PNG after --frames (default 1), exit
           hexpop --bench [--frames N]           run the built-in benchmarks and print a table
           hexpop --sound-sheet DIR              write every effect, cue and the music as WAV files into DIR, exit
+          hexpop --reset-progress [--yes]       set the saved progress aside (renamed, never deleted) and exit;
+                                                asks first on the terminal, --yes does not ask (needed without one)
+          hexpop --write-icon FILE              paint the program's icon as a 256 px PNG, exit
 
         options:
           --mode classic|story|bonus|endless    game mode (default classic); opens the game scene
@@ -51,10 +54,12 @@ public static class UsageText
           --redraw changes|all                  the window draws only what changed (default), or every
                                                 frame whole: slower, the same picture
           --no-ads                              no advertising stand-in (banner strip, full-screen card)
+                                                (settings: $XDG_CONFIG_HOME/hexpop/settings.json, else
+                                                ~/.config/hexpop/settings.json; see README)
           --record-audio FILE                   headless: write what the run would have played, as JSON
           --help                                this text
           --version                             the program's version
 
-        exit status: 0 done, 1 failed while running, 2 bad arguments or input files.
+        exit status: 0 done, 1 failed while running (or --reset-progress answered no), 2 bad arguments or input files.
         """;
 }

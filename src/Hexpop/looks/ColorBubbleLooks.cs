@@ -2,23 +2,23 @@ using Hexpop.Engine.Looks;
 
 namespace Hexpop.Looks;
 
-/// <summary>The six colour bubbles, each with its symbol.</summary>
+/// <summary>The six colour bubbles, each with its symbol unless the player switched the symbols off.</summary>
 static class ColorBubbleLooks
 {
-    public static void Register(LookLibrary lib)
+    public static void Register(LookLibrary lib, LookStyle style)
     {
         for (var slot = 0; slot < LookIds.Slots; slot++)
         {
             var s = slot;
-            LookPainting.Bubble(lib, LookIds.BubbleColor(s), p => Paint(p, s));
+            LookPainting.Bubble(lib, LookIds.BubbleColor(s), p => Paint(p, s, style.Symbols), style.Variant);
         }
     }
 
-    public static void Paint(Painter p, int slot)
+    public static void Paint(Painter p, int slot, bool symbol = true)
     {
         var c = Palette.Slot(slot);
         BallArt.Ball(p, c);
-        Symbols.Draw(p, slot, c);
+        if (symbol) Symbols.Draw(p, slot, c);
         BallArt.Gloss(p);
     }
 }

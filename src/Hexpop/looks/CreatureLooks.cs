@@ -27,7 +27,7 @@ static class CreatureLooks
     }
 
     /// <summary>The shell is tinted in a colour that sets the dragon off, so the three read apart by more than body colour.</summary>
-    static void Dragon(Painter p, DragonArt.Colours c, Rgba shell)
+    public static void Dragon(Painter p, DragonArt.Colours c, Rgba shell)
     {
         BallArt.ShellBack(p, shell);
         using (p.Push(0, 0.03f, 0.96f)) p.Layer(l => DragonArt.Draw(l, c), 1, BlendMode.Atop);

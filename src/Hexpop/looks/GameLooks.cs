@@ -7,9 +7,9 @@ public static class GameLooks
 {
     public static void RegisterAll(LookLibrary library)
     {
-        ColorBubbleLooks.Register(library);
+        ColorBubbleLooks.Register(library, LookStyle.Usual);
         UncolouredBubbleLooks.Register(library);
-        MagicBubbleLooks.Register(library);
+        MagicBubbleLooks.Register(library, LookStyle.Usual);
         BoosterBubbleLooks.Register(library);
         CreatureLooks.Register(library);
         EffectLooks.Register(library);
@@ -21,5 +21,13 @@ public static class GameLooks
         IconLooks.Register(library);
         BoosterButtonLooks.Register(library);
         MapLooks.Register(library);
+        AppIconLook.Register(library);
+    }
+
+    /// <summary>Registers again, in <paramref name="style"/>, the pictures that the player's settings change.</summary>
+    public static void Restyle(LookLibrary library, LookStyle style)
+    {
+        ColorBubbleLooks.Register(library, style);
+        MagicBubbleLooks.Register(library, style);
     }
 }

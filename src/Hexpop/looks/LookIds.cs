@@ -96,6 +96,8 @@ public static class LookIds
     /// <summary>The level map's ground, one screen-high slice per tile from the bottom up.</summary>
     public static string MapTile(int index) => "map.tile." + Math.Clamp(index, 0, MapTiles - 1);
     public const int MapTiles = Scenes.MapPath.Tiles;
+    /// <summary>The program's icon for the desktop's menus (256 px), written by --write-icon.</summary>
+    public const string AppIcon = "app.icon";
 
     /// <summary>Every id above, in a stable order (colour families by slot).</summary>
     public static IReadOnlyList<string> All { get; } = BuildAll();
@@ -124,6 +126,7 @@ public static class LookIds
         for (var n = 0; n < MapNodes; n++) ids.Add(MapNode(n));
         ids.AddRange([MapMarker, MapBackground]);
         for (var t = 0; t < MapTiles; t++) ids.Add(MapTile(t));
+        ids.Add(AppIcon);
         return ids.ToArray();
     }
 }

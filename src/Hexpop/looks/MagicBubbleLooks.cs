@@ -13,16 +13,16 @@ namespace Hexpop.Looks;
 /// </summary>
 static class MagicBubbleLooks
 {
-    public static void Register(LookLibrary lib)
+    public static void Register(LookLibrary lib, LookStyle style)
     {
         for (var slot = 0; slot < LookIds.Slots; slot++)
         {
             var s = slot;
-            LookPainting.Bubble(lib, LookIds.BubbleMagic(s), p => Paint(p, s));
+            LookPainting.Bubble(lib, LookIds.BubbleMagic(s), p => Paint(p, s, style.Symbols), style.Variant);
         }
     }
 
-    public static void Paint(Painter p, int slot)
+    public static void Paint(Painter p, int slot, bool symbol = true)
     {
         var c = Palette.Slot(slot);
         var deep = Deep(c, 0.35f);
@@ -41,7 +41,8 @@ static class MagicBubbleLooks
             p.Fill(Shape.Circle(Shape.Polar(0.8f, i * 30 - 75), i % 2 == 0 ? 0.055f : 0.035f), A(White, 0.85f), BlendMode.Atop);
         BallArt.Rim(p, c, 0.9f);
         p.Fill(Shape.Circle(0, 0, 0.5f), Engine.Looks.Fills.Paint.Radial(Vector2.Zero, 0.5f, new ColorRamp((0f, A(White, 0.75f)), (0.55f, A(Light(c, 0.6f), 0.45f)), (1f, A(Light(c, 0.5f), 0)))), BlendMode.Atop);
-        using (p.Push(0, 0.02f, 0.62f)) Symbols.Draw(p, slot, deep);
+        if (symbol)
+            using (p.Push(0, 0.02f, 0.62f)) Symbols.Draw(p, slot, deep);
         Motifs.Sparkle(p, new(0.5f, -0.5f), 0.2f, Light(c, 0.5f));
         Motifs.Sparkle(p, new(-0.55f, 0.45f), 0.14f, Light(c, 0.5f));
         Motifs.Sparkle(p, new(0.58f, 0.38f), 0.1f, Light(c, 0.5f));

@@ -1,9 +1,9 @@
-using Hexpop.Cli;
 using Hexpop.Engine;
 using Hexpop.Engine.App;
 using Hexpop.Platform;
 using Hexpop.Play;
 using Hexpop.Services.Ads;
+using Hexpop.Services.Settings;
 
 namespace Hexpop.Services;
 
@@ -11,8 +11,9 @@ namespace Hexpop.Services;
 /// The process-wide advertising and store-link service: the banner shown during play, the
 /// interstitial between games, the rating link, and the count of its own creations. Every call into
 /// the advertising provider is guarded: whatever it throws is logged and swallowed, and the game
-/// goes on without the advertisement. The provider is the game's own stand-in unless --no-ads or the
-/// settings file switch it off; the service counts and paces all the same.
+/// goes on without the advertisement. The provider is the game's own stand-in unless the player's
+/// settings (<see cref="PlayerSettings"/>: --no-ads, a settings file) switch it off; the service
+/// counts and paces all the same.
 /// </summary>
 public sealed class ThirdPartyLibs : Component
 {
@@ -70,12 +71,7 @@ public sealed class ThirdPartyLibs : Component
         Engine.Scenes.Loaded -= HideOutsidePlay;
     }
 
-    IAdsProvider DefaultProvider()
-    {
-        var folder = Path.GetDirectoryName(Engine.Store.FilePath ?? "");
-        var on = !LaunchOptions.Current.NoAds && AdSettings.AdsOn(string.IsNullOrEmpty(folder) ? null : folder, Engine.Log);
-        return on ? new StandInAds(Owner) : new NoAds();
-    }
+    IAdsProvider DefaultProvider() => PlayerSettings.Current.Ads ? new StandInAds(Owner) : new NoAds();
 
     /// <summary>
     /// The banner is seen only in the game scene: whatever scene comes next hides it, also those

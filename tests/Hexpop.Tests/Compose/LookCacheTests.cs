@@ -21,6 +21,8 @@ public sealed class LookCacheTests : IDisposable
         Assert.Null(cache.Load(Inputs with { PainterBuild = Guid.NewGuid() }));
         Assert.Null(cache.Load(Inputs with { Width = 1, Height = 2 }));
         Assert.Null(cache.Load(Inputs with { Id = "ball.blue" }));
+        Assert.Null(cache.Load(Inputs with { Variant = "no-symbols" }));
+        Assert.NotEqual(cache.PathOf(Inputs), cache.PathOf(Inputs with { Variant = "no-symbols" }));
     }
 
     public static TheoryData<string> Damages => new() { "flip a pixel", "cut short", "foreign", "another look's file" };

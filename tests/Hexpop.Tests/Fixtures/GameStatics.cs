@@ -4,6 +4,7 @@ using Hexpop.Level;
 using Hexpop.Play;
 using Hexpop.Screens;
 using Hexpop.Services;
+using Hexpop.Services.Settings;
 
 namespace Hexpop.Tests.Fixtures;
 
@@ -42,6 +43,7 @@ static class GameStatics
         ThirdPartyLibs.ConnectionProbe = null;
         ThirdPartyLibs.ProviderFactory = null;
         LaunchOptions.Current = new();
+        PlayerSettings.Current = new();
         CreateButton.StartPointIndex = -1;
         CreateButton.createButton = null;
         CameraMove.camera = null;

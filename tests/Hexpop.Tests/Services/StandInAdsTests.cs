@@ -6,6 +6,7 @@ using Hexpop.Play;
 using Hexpop.Scenes;
 using Hexpop.Services;
 using Hexpop.Services.Ads;
+using Hexpop.Services.Settings;
 using Hexpop.Tests.Cli;
 using Hexpop.Tests.Fixtures;
 
@@ -26,6 +27,8 @@ public sealed class StandInAdsTests : IDisposable
     }
 
     public void Dispose() => temp.Dispose();
+
+    static string? NoUserFolders(string variable) => null;
 
     ThirdPartyLibs Service => ThirdPartyLibs.instance!;
     StandInBanner Banner => (StandInBanner)Service.bannerView!;
@@ -101,7 +104,7 @@ public sealed class StandInAdsTests : IDisposable
     [Fact]
     public void With_the_stand_in_switched_off_nothing_shows_but_the_service_still_counts_and_paces()
     {
-        LaunchOptions.Current = new GameOptions { NoAds = true };
+        SettingsSetup.Load(f.Engine, new GameOptions { NoAds = true }, NoUserFolders);
         f.Open();
         f.Frames(2 * Second);
         Service.ShowBanner();
@@ -121,28 +124,29 @@ public sealed class StandInAdsTests : IDisposable
     [InlineData("{ \"ads\": false }", false, null)]
     [InlineData("{ \"ads\": true }", true, null)]
     [InlineData("{ \"music\": 1 }", true, null)]
-    [InlineData("ads = off", true, "it is not valid JSON")]
+    [InlineData("ads = off", true, "is not valid JSON")]
     [InlineData("{ \"ads\": \"off\" }", true, "\"ads\" must be true or false, not \"off\"")]
-    [InlineData("[false]", true, "it must hold one JSON object")]
+    [InlineData("[false]", true, "must hold one JSON object")]
     public void The_settings_file_in_the_stores_folder_can_switch_the_stand_in_off_and_a_bad_one_is_named_and_changes_nothing(string? content, bool on, string? problem)
     {
-        if (content != null) temp.File(AdSettings.FileName, content);
-        Assert.Equal(on, AdSettings.AdsOn(temp.Path, f.Engine.Log));
-        var warning = f.Engine.Log.Lines.SingleOrDefault(l => l.StartsWith("settings file"));
+        if (content != null) temp.File(SettingsFile.FileName, content);
+        Assert.Equal(on, SettingsSources.Load(null, temp.Path, SettingsLayer.None, f.Engine.Log).Ads);
+        var warning = f.Engine.Log.Entries.SingleOrDefault(e => e.Level == Hexpop.Engine.Diagnostics.LogLevel.Warn)?.Text;
         if (problem == null) Assert.Null(warning);
         else
         {
-            Assert.Contains(Path.Combine(temp.Path, AdSettings.FileName), warning);
+            Assert.Contains(Path.Combine(temp.Path, SettingsFile.FileName), warning);
             Assert.Contains(problem, warning);
-            Assert.EndsWith("the advertising stand-in stays on", warning);
         }
+        Assert.Equal(content, content == null ? null : File.ReadAllText(Path.Combine(temp.Path, SettingsFile.FileName)));
     }
 
     [Fact]
     public void A_settings_file_that_switches_the_stand_in_off_is_read_from_the_stores_folder()
     {
-        temp.File(AdSettings.FileName, "{ \"ads\": false }");
+        temp.File(SettingsFile.FileName, "{ \"ads\": false }");
         f.Engine.UseDataFolder(temp.Path);
+        SettingsSetup.Load(f.Engine, new GameOptions(), NoUserFolders);
         f.Open();
         f.Frames(Second);
         Assert.IsNotType<StandInBanner>(Service.bannerView);
