@@ -138,6 +138,7 @@ public sealed class UiSystem
         if (began) Begin(layout, position, finger);
         if (press != null && !began) Hold(layout, position, dt);
         if (press != null && (ended || cancelled)) End(position, clicked: ended);
+        Scroll(layout);
         // Listed first: a view's change report may run code that asks for the layout again.
         scrolling.Clear();
         foreach (var element in layout.Elements)
@@ -170,6 +171,23 @@ public sealed class UiSystem
                 return (true, t.Position, false, false, t.FingerId);
         return (false, Vector2.Zero, false, false, Press.PointerId);
     }
+
+    /// <summary>
+    /// The wheel scrolls the view under the pointer and the page keys the view at the screen's centre,
+    /// each only when a press there would reach the view (a popup or blocker above it keeps it still).
+    /// Wheel up and Page Up show what lies above: the content moves down.
+    /// </summary>
+    void Scroll(UiLayout layout)
+    {
+        var input = engine.Input;
+        if (input.Wheel != 0 && ViewAt(layout, input.PointerPosition) is { } wheeled)
+            wheeled.ScrollBy(new Vector2(0, -input.Wheel * UIScrollView.WheelStep));
+        if (input.PageStep != 0 && ViewAt(layout, layout.ScreenCentre) is { } paged)
+            paged.ScrollBy(new Vector2(0, -input.PageStep * paged.PageDistance));
+    }
+
+    static UIScrollView? ViewAt(UiLayout layout, Vector2 screen) =>
+        HitTest(layout, screen) is { } target ? Above<UIScrollView>(target) : null;
 
     void Begin(UiLayout layout, Vector2 position, int finger)
     {
