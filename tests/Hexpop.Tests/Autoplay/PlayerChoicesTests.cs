@@ -9,16 +9,17 @@ namespace Hexpop.Tests.Autoplay;
 /// <summary>
 /// The built-in player's choices are the balancing measure: seeded games of the committed levels end
 /// as the balancing runs of <c>tools/Balance</c> have them (result, shots left, score and frames of the
-/// run's report), so a faster player that chose otherwise is caught.
+/// run's report), so a faster player that chose otherwise is caught. A change to the game's rules
+/// changes these games too: the lines are then taken again from the balancing command's <c>--csv</c>.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class PlayerChoicesTests
 {
     [Theory]
-    [InlineData(1, 1, "won", 11, 31200, 1399)]
-    [InlineData(30, 2, "won", 18, 29700, 1819)]
-    [InlineData(77, 4, "lost", 0, 7510, 3426)]
-    [InlineData(100, 1, "won", 13, 48880, 7166)]
+    [InlineData(1, 1, "won", 11, 31220, 1402)]
+    [InlineData(30, 2, "won", 18, 29670, 1852)]
+    [InlineData(51, 2, "lost", 0, 5790, 2377)]
+    [InlineData(100, 1, "won", 16, 56690, 6813)]
     public void A_seeded_classic_game_ends_as_its_balancing_run(int level, int seed, string result, int shotsLeft, int score, long frames)
     {
         GameStatics.Reset();
