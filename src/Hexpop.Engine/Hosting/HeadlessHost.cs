@@ -5,7 +5,7 @@ namespace Hexpop.Engine.Hosting;
 /// <summary>
 /// Runs the engine without a window: fixed 1/60 s frames as fast as the CPU allows, on a 480 × 800
 /// screen, with input from a source such as a script or the built-in player (or none). Each frame:
-/// the source's input, the engine's frame steps, the drawing step into <see cref="NullDrawCommands"/>,
+/// the source's input and the window's presence it says, the engine's frame steps, the drawing step into <see cref="NullDrawCommands"/>,
 /// the end of the frame, then the dumps the source asked for in that frame.
 /// </summary>
 public sealed class HeadlessHost
@@ -37,7 +37,11 @@ public sealed class HeadlessHost
     /// <summary>Runs one whole frame.</summary>
     public void RunFrame()
     {
-        input?.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
+        if (input != null)
+        {
+            input.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
+            engine.App.Window.Report(input.Presence);
+        }
         engine.BeginFrame();
         engine.Render(NullDrawCommands.Instance);
         engine.EndFrame();
