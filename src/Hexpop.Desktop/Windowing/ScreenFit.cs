@@ -21,8 +21,8 @@ public static class ScreenFit
         var m = monitors[index];
         // 1. The size, scaled down as a whole so the play area keeps its shape.
         var scale = Math.Min(1.0, Math.Min((double)m.Width / width, (double)m.Height / height));
-        var w = Math.Clamp((int)Math.Floor(width * scale), Math.Min(MinSize, m.Width), m.Width);
-        var h = Math.Clamp((int)Math.Floor(height * scale), Math.Min(MinSize, m.Height), m.Height);
+        var w = Math.Clamp((int)Math.Round(width * scale), Math.Min(MinSize, m.Width), m.Width);
+        var h = Math.Clamp((int)Math.Round(height * scale), Math.Min(MinSize, m.Height), m.Height);
         // 2. The place: the kept one moved onto the monitor, or the middle of the monitor.
         var left = x is { } kx ? Math.Clamp(kx, m.X, m.Right - w) : m.X + (m.Width - w) / 2;
         var top = y is { } ky ? Math.Clamp(ky, m.Y, m.Bottom - h) : m.Y + (m.Height - h) / 2;
