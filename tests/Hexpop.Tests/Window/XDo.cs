@@ -17,19 +17,9 @@ static class XDo
     /// <summary>Runs xdotool; its standard output, trimmed. Fails the test when it fails.</summary>
     public static string Run(params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(HangGuard))
-        {
-            p.Kill();
-            Assert.Fail($"xdotool {string.Join(' ', args)} did not end");
-        }
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}");
-        return output.Result.Trim();
+        var (status, output, errors) = Xdotool(args);
+        Assert.True(status == 0, $"xdotool {string.Join(' ', args)} failed: {errors}");
+        return output;
     }
 
     /// <summary>The window of <paramref name="process"/>, once it shows (it is made hidden, and shown once placed).</summary>
@@ -96,14 +86,23 @@ static class XDo
         }
     }
 
-    static string TryRun(params string[] args)
+    /// <summary>Runs xdotool where finding nothing is an answer, not a failure (a search before the window shows).</summary>
+    static string TryRun(params string[] args) => Xdotool(args).output;
+
+    static (int status, string output, string errors) Xdotool(string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEnd();
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(HangGuard))
+        {
+            p.Kill();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not end");
+        }
         p.WaitForExit();
-        return output.Trim();
+        return (p.ExitCode, output.Result.Trim(), errors.Result);
     }
 
     [DllImport("libc", SetLastError = true)]
