@@ -152,7 +152,9 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     void CountSize()
     {
         var now = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (now == size) steadyFrames = Math.Min(steadyFrames + 1, SettleFrames);
+        // The size the window opens with needs no settling: the first frame is swapped.
+        if (frames == 1) (size, steadyFrames) = (now, SettleFrames);
+        else if (now == size) steadyFrames = Math.Min(steadyFrames + 1, SettleFrames);
         else (size, steadyFrames) = (now, 0);
     }
 
