@@ -147,12 +147,13 @@ public sealed class GameEngine
         var list = scene.ComponentsInOrder;
         var count = list.Count;
         // Starts first, so that every Update of the frame sees started neighbours.
-        for (var i = 0; i < count && i < list.Count; i++)
+        for (var i = 0; i < count && i < list.Count && scene.Unstarted > 0; i++)
         {
             var c = list[i];
             if (c.started || c.removed || !c.Enabled || !c.Owner.ActiveInHierarchy) continue;
             c.RunAwake();
             c.started = true;
+            scene.Unstarted--;
             c.InvokeStart();
         }
         for (var i = 0; i < count && i < list.Count; i++)

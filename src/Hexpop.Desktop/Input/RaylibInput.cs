@@ -6,8 +6,8 @@ namespace Hexpop.Desktop.Input;
 
 /// <summary>
 /// Reads Raylib's input into the engine's for one frame: the left mouse button is the primary
-/// pointer, touch points become touches, Escape or Backspace released is the back key. Positions
-/// are moved into play-area pixels.
+/// pointer, touch points become touches, Escape or Backspace released is the back key, the wheel
+/// and the Page Up / Page Down keys scroll. Positions are moved into play-area pixels.
 /// </summary>
 sealed class RaylibInput
 {
@@ -28,5 +28,7 @@ sealed class RaylibInput
         input.SetTouches(touches.Next(points));
 
         input.SetBack(Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsKeyReleased(KeyboardKey.Backspace));
+        var pages = (Raylib.IsKeyPressed(KeyboardKey.PageUp) ? 1 : 0) - (Raylib.IsKeyPressed(KeyboardKey.PageDown) ? 1 : 0);
+        input.SetScroll(viewport.Contains(mouse) ? Raylib.GetMouseWheelMove() : 0, pages);
     }
 }

@@ -7,9 +7,9 @@ namespace Hexpop.Engine.App;
 /// Application services: quit, open a link, network reachability, frame-rate cap, the window.
 /// <para>
 /// Links open with the desktop's opener (<see cref="Opener"/>, xdg-open) through an argument list,
-/// never a shell. Only absolute http and https links are opened; a store link
-/// <c>market://details?id=X</c> opens the store's web page for X, since a desktop has no store app.
-/// Anything else is refused with a log line.
+/// never a shell. Only absolute https links are opened (a plain http page could be changed on its
+/// way); a store link <c>market://details?id=X</c> opens the store's https page for X, since a desktop
+/// has no store app. Anything else is refused with a log line.
 /// </para>
 /// </summary>
 public sealed class AppServices
@@ -68,7 +68,6 @@ public sealed class AppServices
         if (!Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)) { problem = "not an absolute link"; return null; }
         switch (uri.Scheme)
         {
-            case "http":
             case "https":
                 if (uri.Host.Length == 0) { problem = "the link names no host"; return null; }
                 return uri.AbsoluteUri;
@@ -77,7 +76,7 @@ public sealed class AppServices
                 if (id == null) { problem = "a store link must be market://details?id=<app id>"; return null; }
                 return StoreWebPage + Uri.EscapeDataString(id);
             default:
-                problem = $"the scheme '{uri.Scheme}' is not opened (only http, https and market)";
+                problem = $"the scheme '{uri.Scheme}' is not opened (only https and market)";
                 return null;
         }
     }

@@ -19,6 +19,10 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public bool PointerReleased { get; private set; }
     public bool BackReleased { get; private set; }
+    /// <summary>Mouse wheel travel this frame in notches; positive is away from the player (up).</summary>
+    public float Wheel { get; private set; }
+    /// <summary>Page keys pressed this frame: +1 Page Up, −1 Page Down, 0 none (or both).</summary>
+    public int PageStep { get; private set; }
     public IReadOnlyList<Touch> Touches => touches;
     public int TouchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
@@ -42,6 +46,13 @@ public sealed class InputState
     }
 
     public void SetBack(bool released) => BackReleased = released;
+
+    /// <summary>This frame's wheel travel and page keys (see <see cref="Wheel"/>, <see cref="PageStep"/>).</summary>
+    public void SetScroll(float wheel, int pageStep)
+    {
+        Wheel = float.IsFinite(wheel) ? wheel : 0;
+        PageStep = Math.Sign(pageStep);
+    }
 
     public void SetTouches(IEnumerable<Touch> current)
     {

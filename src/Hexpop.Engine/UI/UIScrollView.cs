@@ -16,6 +16,10 @@ public sealed class UIScrollView : UiElement
     public const float DragThreshold = 8;
     /// <summary>Speeds below this (canvas units per second) stop the glide.</summary>
     public const float StopSpeed = 1;
+    /// <summary>Canvas units one notch of the mouse wheel scrolls.</summary>
+    public const float WheelStep = 120;
+    /// <summary>Share of the viewport's height that a page key scrolls.</summary>
+    public const float PageShare = 0.8f;
 
     public UiElement? Content;
     /// <summary>Inertia: fraction of speed kept per second (0 stops at once, 1 never slows).</summary>
@@ -34,6 +38,24 @@ public sealed class UIScrollView : UiElement
     public bool IsDragging => dragging;
 
     public void StopMovement() => velocity = Vector2.Zero;
+
+    /// <summary>
+    /// Starts a glide that moves the content about <paramref name="canvasDistance"/> (canvas units) and
+    /// eases out, as a wheel notch or a page key does; glides add up. Nothing moves during a drag.
+    /// </summary>
+    public void ScrollBy(Vector2 canvasDistance)
+    {
+        if (dragging || !HasContent) return;
+        var (_, scale) = UiLayout.Placement(Content!.Owner.Parent!);
+        var local = Axes(Vector2.Zero, new Vector2(Div(canvasDistance.X, scale.X), Div(canvasDistance.Y, scale.Y)));
+        // A glide moves v·dt a frame and keeps r^dt of its speed: v·dt / (1 − r^dt) in all.
+        var dt = Clock.FixedFrameTime;
+        var keep = MathF.Pow(Math.Clamp(DecelerationRate, 0.001f, 0.999f), dt);
+        velocity += local * ((1 - keep) / dt);
+    }
+
+    /// <summary>The content distance of one page key: most of the viewport's height.</summary>
+    public float PageDistance => CanvasSize.Y * PageShare;
 
     protected override void OnCloned()
     {

@@ -12,7 +12,9 @@ namespace Hexpop.Engine.UI;
 /// </summary>
 public abstract class UiElement : Component
 {
-    public Vector2 Size = new(100, 40);
+    Vector2 size = new(100, 40);
+
+    public Vector2 Size { get => size; set => UiSystem.Set(this, ref size, value); }
     /// <summary>Receives touches (buttons, blocking panels); others let them through.</summary>
     public bool RaycastTarget;
 
@@ -29,6 +31,8 @@ public abstract class UiElement : Component
     /// <summary>Centre and size in canvas units.</summary>
     internal Vector2 CanvasCentre, CanvasSize;
     internal bool Touchable;
+
+    internal override bool ShapesLayout => true;
 
     /// <summary>Draws this element; called in hierarchy order, parents before children.</summary>
     protected virtual void Draw(IDrawCommands draw) { }

@@ -19,8 +19,9 @@ namespace Hexpop.Autoplay;
 /// delay is over, the pops and falls of the last shot have started and the field is still — and in
 /// the classic and bonus modes settled; a creeping story field is shot at as soon as the launcher
 /// is ready, leading the field's drift, an endless one once it creeps at its slowest. In an endless
-/// game the player tires (<see cref="Fatigue"/>). When a game is over it plays on through the popups
-/// (<see cref="FlowTaps"/>). It reads the game's state but changes it only by its input.
+/// game the player tires (<see cref="Fatigue"/>). Around its games (the home scene, the map, the end
+/// popups) it taps on as a player would (<see cref="FlowTaps"/>). It reads the game's state but
+/// changes it only by its input.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
 {
@@ -67,6 +68,12 @@ public sealed class AutoPlayer : IInputSource
         fatigue = new Fatigue(engine.Random.Seed);
     }
 
+    /// <summary>Its taps around the games.</summary>
+    public FlowTaps Flow => flow;
+
+    /// <summary>Whether it taps its own way through the menus, the map and the popups; off beside a script, which does that itself.</summary>
+    public bool TapsItsWay { get; init; } = true;
+
     /// <summary>The last shot chosen.</summary>
     public ShotPlan? LastPlan { get; private set; }
     /// <summary>Shots chosen so far.</summary>
@@ -79,7 +86,7 @@ public sealed class AutoPlayer : IInputSource
     public void Apply(long frame, InputState input, Camera camera)
     {
         var c = Controller();
-        if (flow.Apply(input, c))
+        if (TapsItsWay && flow.Apply(input, c))
         {
             if (phase != Phase.Watching) Enter(Phase.Watching);
             return;
@@ -87,6 +94,16 @@ public sealed class AutoPlayer : IInputSource
         var board = c?._board as BubbleBoardBase;
         watch.Observe(board);
         NoteLanding(c);
+        if (c == null)
+        {
+            // No game in this scene: nothing to aim at.
+            Enter(Phase.Watching);
+            aimed = null;
+            input.SetPointerEdges(input.PointerPosition, false, false, false);
+            input.SetBack(false);
+            input.SetTouches([]);
+            return;
+        }
         phaseFrames++;
         var (pressed, held, released) = (false, false, false);
         switch (phase)

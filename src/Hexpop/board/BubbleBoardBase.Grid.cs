@@ -105,6 +105,8 @@ public abstract partial class BubbleBoardBase
         var template = BoardBubblePrefab ?? throw new InvalidOperationException("The board has no board-bubble template.");
         var obj = Scene.Instantiate(template, Transform.Position, template.Transform.Rotation);
         obj.SetParent(BubbleHolder, worldPositionStays: true);
+        // Sized as the field is, which the screen fitting may have scaled.
+        obj.Transform.LocalScale = template.Transform.LocalScale;
         var place = CellLocalPosition(x, row);
         obj.Transform.LocalPosition = new Vector3(place.X, place.Y, CreatedBubbleZ);
         var bubble = obj.GetComponent<Bubble>() ?? throw new InvalidOperationException("The board-bubble template carries no Bubble.");

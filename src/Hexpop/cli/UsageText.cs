@@ -29,12 +29,15 @@ public static class UsageText
                                                   {"frame":450,"focus":false}  the window loses the focus
                                                 (true: gets it back; "minimize" true/false likewise)
                                                   {"frame":500,"tap":"NextLevel"}    taps the button bound to
-                                                that operation once it is shown (the lines after it wait
-                                                too); one not shown within 10000 frames ends the run, status 2
-          --autoplay                            the built-in player aims and fires by itself, and plays
-                                                on through the end popups (next level after a win, no
-                                                continue after a loss); with --script, the script's
-                                                lines run as written while the player aims
+                                                that operation, or a map node ("Node12"), once it is
+                                                shown (the lines after it wait too); one not shown
+                                                within 10000 frames ends the run, status 2
+          --autoplay                            the built-in player aims and fires by itself and plays
+                                                on as a player would: without --mode from the home
+                                                scene into classic, the player's node and play; next
+                                                level after a win, no continue after a loss; with
+                                                --script, the script's lines act as written and the
+                                                player only aims and shoots
           --monkey                              random presses, drags, releases, swaps and back keys,
                                                 game after game (classic, story, bonus in turn); with
                                                 --dump, a dump every 300 frames (headless: needs --frames)

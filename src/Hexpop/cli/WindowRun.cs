@@ -35,6 +35,11 @@ public static class WindowRun
         }
         try
         {
+            // Scenes fit themselves to the play area when they are built: the first one is built before
+            // the window opens, so it gets the play area the asked-for window will have.
+            var area = Letterbox.Fit(options.Window.Width, options.Window.Height);
+            engine.Camera.ScreenWidth = area.Width;
+            engine.Camera.ScreenHeight = area.Height;
             engine.Scenes.LoadNow(levelFile != null ? Scenes.SceneCatalog.StartupScene : EngineSetup.FirstScene(options, engine));
             var dumps = new DumpWriter(engine, options.DumpFile);
             var kept = PlayerSettings.Current;

@@ -13,7 +13,7 @@ namespace Hexpop.Harness;
 
 /// <summary>
 /// A hostile tester: seeded random presses, drags and releases of the mouse button and of a finger,
-/// taps on the waiting bubble and back keys, wherever they land — the aiming zone most of the time,
+/// taps on the waiting bubble and back keys (but none on the home scene, where it quits), wherever they land — the aiming zone most of the time,
 /// the swap zone often, anywhere on the screen (buttons and popups included) now and then. It asks
 /// for a state dump every <see cref="DumpEvery"/> frames. When a game has been over for a while, or
 /// something took the run away from the game scene, it starts the next game itself: classic, story
@@ -66,7 +66,8 @@ public sealed class Monkey : IInputSource
             var r = random.Value;
             if (r < 0.05f) (pressed, holding) = (true, true);
             else if (r < 0.06f) touches.Add(FingerDown(camera));
-            else if (r < 0.0635f) back = true;
+            // The home scene's back key quits the program, which would end the run before its frames.
+            else if (r < 0.0635f) back = engine.ActiveScene.Name != SceneNames.HomeScene;
             if (pressed) pointer = Target(camera);
         }
         input.SetPointerEdges(pointer, pressed, holding, released);

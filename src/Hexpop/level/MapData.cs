@@ -45,7 +45,7 @@ public class MapData : Component
     protected override void Start()
     {
         StartRoutine(LoadData());
-        Engine.Store.Set("Video", 0);
+        Engine.Store.Set(Screens.SavedProgress.Video, 0);
     }
 
     /// <summary>

@@ -58,6 +58,8 @@ public static class LookIds
     public const string UiButton = "ui.button";
     public const string UiButtonGreen = "ui.button.green";
     public const string UiButtonRed = "ui.button.red";
+    public const string UiButtonPurple = "ui.button.purple";
+    public const string UiButtonOrange = "ui.button.orange";
     public const string UiHudTop = "ui.hud.top";
     public const string UiHudBadge = "ui.hud.badge";
     public const string UiStarOn = "ui.star.on";
@@ -82,12 +84,18 @@ public static class LookIds
     public const string UiDim = "ui.dim";
     public const string UiSkip = "ui.skip";
     public const string UiNewGame = "ui.newgame";
+    public const string UiSpinner = "ui.spinner";
+    public const string UiBar = "ui.bar";
+    public const string UiBarFill = "ui.bar.fill";
 
     /// <summary>Map node pictures: 0 open, 1 won, 2 current, 3 bonus, 4 locked.</summary>
     public static string MapNode(int entry) => "map.node." + Math.Clamp(entry, 0, MapNodes - 1);
     public const int MapNodes = 5;
     public const string MapMarker = "map.marker";
     public const string MapBackground = "map.bg";
+    /// <summary>The level map's ground, one screen-high slice per tile from the bottom up.</summary>
+    public static string MapTile(int index) => "map.tile." + Math.Clamp(index, 0, MapTiles - 1);
+    public const int MapTiles = Scenes.MapPath.Tiles;
     /// <summary>The program's icon for the desktop's menus (256 px), written by --write-icon.</summary>
     public const string AppIcon = "app.icon";
 
@@ -111,12 +119,13 @@ public static class LookIds
         ids.AddRange([LauncherStand, LauncherThrow, LauncherWin, LauncherLose, LauncherBase, LauncherArrow]);
         for (var b = 0; b < Backgrounds; b++) ids.Add(Background(b));
         ids.AddRange([FieldWall, FieldCeiling, FieldDangerLine]);
-        ids.AddRange([UiPanel, UiPanelWide, UiRibbon, UiButton, UiButtonGreen, UiButtonRed, UiHudTop, UiHudBadge, UiStarOn, UiStarOff, UiWarning]);
+        ids.AddRange([UiPanel, UiPanelWide, UiRibbon, UiButton, UiButtonGreen, UiButtonRed, UiButtonPurple, UiButtonOrange, UiHudTop, UiHudBadge, UiStarOn, UiStarOff, UiWarning]);
         ids.AddRange([UiPause, UiPlay, UiHome, UiRestart, UiNext, UiClose, UiMusicOn, UiMusicOff, UiSoundOn, UiSoundOff, UiSkip]);
         ids.AddRange([UiBoosterRainbow, UiBoosterBomb, UiBoosterExtend, UiBoosterRainbowEmpty, UiBoosterBombEmpty, UiBoosterExtendEmpty]);
-        ids.AddRange([UiDim, UiNewGame]);
+        ids.AddRange([UiDim, UiNewGame, UiSpinner, UiBar, UiBarFill]);
         for (var n = 0; n < MapNodes; n++) ids.Add(MapNode(n));
         ids.AddRange([MapMarker, MapBackground]);
+        for (var t = 0; t < MapTiles; t++) ids.Add(MapTile(t));
         ids.Add(AppIcon);
         return ids.ToArray();
     }

@@ -9,7 +9,8 @@ namespace Hexpop.Looks;
 
 /// <summary>
 /// The level-select map: node buttons (0 open, 1 won, 2 current, 3 bonus, 4 locked; the level number is
-/// written over them by the host), the position marker, the map background and the new-game badge.
+/// written over them by the host), the position marker, the map background, the ground tiles with the
+/// trail and the new-game badge.
 /// </summary>
 static class MapLooks
 {
@@ -23,6 +24,11 @@ static class MapLooks
         LookPainting.Centred(lib, LookIds.MapMarker, 120, 160, Marker);
         LookPainting.Sized(lib, LookIds.MapBackground, 480, 800, 800, Background);
         LookPainting.Centred(lib, LookIds.UiNewGame, 160, 160, NewGame);
+        for (var t = 0; t < LookIds.MapTiles; t++)
+        {
+            var tile = t;
+            LookPainting.Sized(lib, LookIds.MapTile(tile), MapTileArt.Width, MapTileArt.Height, MapTileArt.Height, p => MapTileArt.Draw(p, tile));
+        }
     }
 
     /// <summary>A round glossy stepping stone with a white ring, its middle kept calm for the number.</summary>
@@ -50,18 +56,20 @@ static class MapLooks
         Motifs.Sparkle(p, new(-0.6f, 0.36f), 0.13f, Gold);
     }
 
+    /// <summary>A grey stone with a small padlock at its lower right, so the level number stays readable ahead.</summary>
     static void Locked(Painter p)
     {
         Node(p, new Rgba(150, 150, 166));
         p.Desaturate(1);
-        var shackle = Shape.Arc(new(0, -0.18f), 0.22f, 180, 180, 0.1f).Union(Shape.Rect(-0.27f, -0.18f, 0.1f, 0.16f)).Union(Shape.Rect(0.17f, -0.18f, 0.1f, 0.16f));
-        var body = Shape.RoundRect(-0.36f, -0.06f, 0.72f, 0.52f, 0.1f);
+        using var _ = p.Push(0.5f, 0.46f, 0.42f);
+        var shackle = Shape.Arc(new(0, -0.18f), 0.24f, 180, 180, 0.12f).Union(Shape.Rect(-0.3f, -0.18f, 0.12f, 0.16f)).Union(Shape.Rect(0.18f, -0.18f, 0.12f, 0.16f));
+        var body = Shape.RoundRect(-0.4f, -0.06f, 0.8f, 0.6f, 0.12f);
         var lockShape = shackle.Union(body);
-        p.Shadow(lockShape, new Rgba(0, 0, 0, 100), 0.06f, 0, 0.05f);
-        p.Fill(lockShape.Grow(0.05f), new Rgba(90, 60, 10));
+        p.Shadow(lockShape, new Rgba(0, 0, 0, 110), 0.08f, 0, 0.06f);
+        p.Fill(lockShape.Grow(0.08f), new Rgba(90, 60, 10));
         p.Fill(shackle, Paint.Linear(new(-0.3f, 0), new(0.3f, 0), new Rgba(160, 166, 180), new Rgba(240, 240, 250), new Rgba(140, 146, 160)));
-        p.Fill(body, Paint.Linear(new(0, -0.06f), new(0, 0.46f), new Rgba(255, 236, 140), Gold, GoldDeep));
-        p.Fill(Shape.Circle(0, 0.14f, 0.07f).Union(Shape.Rect(-0.03f, 0.14f, 0.06f, 0.16f)), new Rgba(100, 60, 10));
+        p.Fill(body, Paint.Linear(new(0, -0.06f), new(0, 0.54f), new Rgba(255, 236, 140), Gold, GoldDeep));
+        p.Fill(Shape.Circle(0, 0.18f, 0.08f).Union(Shape.Rect(-0.035f, 0.18f, 0.07f, 0.18f)), new Rgba(100, 60, 10));
     }
 
     /// <summary>A map pin with a star, its point at the bottom centre of the picture.</summary>

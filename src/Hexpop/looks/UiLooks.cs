@@ -13,6 +13,8 @@ static class UiLooks
     public static readonly Rgba Blue = new(70, 146, 250);
     public static readonly Rgba Green = new(70, 196, 70);
     public static readonly Rgba Red = new(240, 70, 80);
+    public static readonly Rgba Purple = new(156, 90, 236);
+    public static readonly Rgba Orange = new(255, 146, 30);
     static readonly Rgba Frame = new(108, 96, 222);
 
     public static void Register(LookLibrary lib)
@@ -23,12 +25,45 @@ static class UiLooks
         LookPainting.Sized(lib, LookIds.UiButton, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Blue));
         LookPainting.Sized(lib, LookIds.UiButtonGreen, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Green));
         LookPainting.Sized(lib, LookIds.UiButtonRed, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Red));
+        LookPainting.Sized(lib, LookIds.UiButtonPurple, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Purple));
+        LookPainting.Sized(lib, LookIds.UiButtonOrange, 400, 140, 140, p => UiArt.PillButton(p, 400, 140, Orange));
+        LookPainting.Centred(lib, LookIds.UiSpinner, 128, 128, Spinner);
+        LookPainting.Sized(lib, LookIds.UiBar, 400, 48, 48, Track);
+        LookPainting.Sized(lib, LookIds.UiBarFill, 400, 48, 48, BarFill);
         LookPainting.Sized(lib, LookIds.UiHudTop, 960, 180, 180, HudTop);
         LookPainting.Centred(lib, LookIds.UiHudBadge, 128, 128, Badge);
         LookPainting.Centred(lib, LookIds.UiStarOn, 128, 128, p => { using var _ = p.Push(0, -0.04f, 0.8f); UiArt.Star(p, true); });
         LookPainting.Centred(lib, LookIds.UiStarOff, 128, 128, p => { using var _ = p.Push(0, -0.04f, 0.8f); UiArt.Star(p, false); });
         LookPainting.Centred(lib, LookIds.UiWarning, 128, 128, Warning);
         lib.Register(LookIds.UiDim, 16, 16, b => Painter.Into(b, p => p.FillAll(new Rgba(10, 6, 30, 160))));
+    }
+
+    /// <summary>Eight dots round a ring, fading behind the brightest, so that turning it reads as a wait.</summary>
+    static void Spinner(Painter p)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var at = Shape.Polar(0.62f, -90 + i * 45);
+            var fade = 1 - i / 9f;
+            p.Fill(Shape.Circle(at, 0.1f + 0.08f * fade), A(White, 0.25f + 0.75f * fade));
+        }
+    }
+
+    /// <summary>A sunk rounded groove for a progress bar.</summary>
+    static void Track(Painter p)
+    {
+        var groove = Shape.RoundRect(4, 6, 392, 36, 18);
+        p.Fill(groove.Grow(3), A(White, 0.8f));
+        p.Fill(groove, Paint.Linear(new(0, 6), new(0, 42), new Rgba(60, 50, 110), new Rgba(100, 90, 160)));
+        p.Shadow(groove.Outline(8).Intersect(groove), new Rgba(20, 10, 50, 120), 6, 0, 3, BlendMode.Atop);
+    }
+
+    /// <summary>The bar that fills the groove: bright green with a gloss stripe.</summary>
+    static void BarFill(Painter p)
+    {
+        var bar = Shape.RoundRect(8, 10, 384, 28, 14);
+        p.Fill(bar, Paint.Linear(new(0, 10), new(0, 38), Light(Green, 0.35f), Green, Deep(Green, 0.2f)));
+        p.Fill(Shape.RoundRect(16, 13, 368, 9, 4.5f), A(White, 0.55f), BlendMode.Atop);
     }
 
     /// <summary>A popup of <paramref name="w"/> × <paramref name="h"/>: a thick candy frame around a cream card, a gold trim and studs in the corners.</summary>

@@ -44,10 +44,11 @@ public sealed partial class GameplayController
         }
         bubble.SetBubbleColor(code, false, 0);
         bubble.isMoving = true;
-        obj.Transform.LocalScale = WaitingScale;
         bubble.moveTo(anchor.Transform.Position, WaitingMoveTime, Vector3.Zero);
         obj.Tag = "flyingbubble";
         obj.SetParent(BoardAttachPoint, worldPositionStays: true);
+        // Its size is the field's, which the screen fitting may have scaled.
+        obj.Transform.LocalScale = WaitingScale;
         if (GlobalData.gameMode != GlobalData.GameMode.ENDLESS_MODE) game.RemainBubbleShoot--;
     }
 

@@ -57,6 +57,7 @@ public static class GameSceneBuilder
         var background = scene.Create<SpriteRenderer>("Background");
         background.Size = new Vector2(6, 10);
         background.Transform.LocalPosition = new Vector3(0, 0, 20);
+        background.Owner.AddComponent<Services.MultiResolution>();
         var obj = scene.Create("GameSceneController");
         // Filled in while inactive: its start-up runs once it has the background to choose for.
         obj.SetActive(false);

@@ -16,7 +16,8 @@ namespace Hexpop.Scenes;
 /// </summary>
 static class HudBuilder
 {
-    const float TopBarY = 362;
+    /// <summary>The top bar's centre below the screen's top edge, and the shots badge's above the bottom edge (canvas units).</summary>
+    const float TopBarDrop = 38, BadgeRise = 70;
     static readonly Rgba Caption = Rgba.Hex("#FFE7A3");
     static readonly Rgba Value = Rgba.White;
     /// <summary>Seconds the few-shots warning stays up.</summary>
@@ -25,28 +26,31 @@ static class HudBuilder
     /// <returns>the display's canvas</returns>
     public static SceneObject Build(Scene scene, GameplayController controller)
     {
+        // The bars keep to the screen's edges, whatever its shape.
+        var edges = ScreenEdges.CanvasHalfSize(scene.Engine);
+        var topBarY = edges.Y - TopBarDrop;
         var canvas = scene.Create("HUD");
         canvas.AddComponent<UiCanvas>();
-        Image(scene, canvas, "TopBar", LookIds.UiHudTop, new Vector2(0, TopBarY), new Vector2(480, 76));
+        Image(scene, canvas, "TopBar", LookIds.UiHudTop, new Vector2(0, topBarY), new Vector2(480, 76));
 
-        Label(scene, canvas, "ScoreCaption", "SCORE", new Vector2(-165, TopBarY + 18), 15, Caption);
-        controller.txtCurScore = Label(scene, canvas, "txtCurScore", "0", new Vector2(-165, TopBarY - 8), 28, Value);
-        Label(scene, canvas, "LevelCaption", "LEVEL", new Vector2(0, TopBarY + 18), 15, Caption);
-        controller.txtLevel = Label(scene, canvas, "txtLevel", "", new Vector2(0, TopBarY - 8), 30, Value);
+        Label(scene, canvas, "ScoreCaption", "SCORE", new Vector2(-165, topBarY + 18), 15, Caption);
+        controller.txtCurScore = Label(scene, canvas, "txtCurScore", "0", new Vector2(-165, topBarY - 8), 28, Value);
+        Label(scene, canvas, "LevelCaption", "LEVEL", new Vector2(0, topBarY + 18), 15, Caption);
+        controller.txtLevel = Label(scene, canvas, "txtLevel", "", new Vector2(0, topBarY - 8), 30, Value);
 
-        var classic = Group(scene, canvas, "targetClassic", new Vector2(160, TopBarY));
+        var classic = Group(scene, canvas, "targetClassic", new Vector2(160, topBarY));
         Image(scene, classic, "DragonIcon", LookIds.DragonGreen, new Vector2(-40, 0), new Vector2(50, 50));
         controller.txtTargetClassic = Label(scene, classic, "txtTargetClassic", "0/0", new Vector2(22, 0), 28, Value);
         controller.targetClassic = classic;
 
-        var endless = Group(scene, canvas, "targetEndless", new Vector2(160, TopBarY));
+        var endless = Group(scene, canvas, "targetEndless", new Vector2(160, topBarY));
         Label(scene, endless, "BestCaption", "BEST", new Vector2(0, 18), 15, Caption);
         controller.txtTargetEndless = Label(scene, endless, "txtTargetEndless", "0", new Vector2(0, -8), 24, Value);
         endless.SetActive(false);
         controller.targetEndless = endless;
 
         // The badge stays; its number shows once the opening has ended.
-        var badge = Image(scene, canvas, "ShotsBadge", LookIds.UiHudBadge, new Vector2(-172, -330), new Vector2(80, 80));
+        var badge = Image(scene, canvas, "ShotsBadge", LookIds.UiHudBadge, new Vector2(-172, -edges.Y + BadgeRise), new Vector2(80, 80));
         controller.txtBubble = Label(scene, badge.Owner, "txtBubble", "", new Vector2(0, 5), 30, Value);
         controller.txtBubble.Owner.SetActive(false);
         Label(scene, badge.Owner, "ShotsCaption", "SHOTS", new Vector2(0, -22), 11, Caption);

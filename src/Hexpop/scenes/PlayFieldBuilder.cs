@@ -7,13 +7,18 @@ using Hexpop.Engine.Physics;
 using Hexpop.Engine.Rendering;
 using Hexpop.Looks;
 using Hexpop.Play;
+using Hexpop.Services;
 
 namespace Hexpop.Scenes;
 
 /// <summary>
-/// The play field of the game scene, in world units (the camera shows y −5…5, x −3…3): the board and
-/// launcher templates, the anchors, the touch zones, the danger line and the launcher with its
-/// character. The walls and the bottom catcher, where falling bubbles go, are <see cref="FallZoneBuilder"/>'s.
+/// The play field of the game scene, in world units (on a 480 × 800 screen the camera shows y −5…5,
+/// x −3…3): the board and launcher templates, the anchors, the swap and pencil zones, the danger line
+/// and the launcher with its character. The field is fitted to the screen's shape by its
+/// <see cref="GameplayScaler"/>, about the launcher's height, so that the launcher keeps its place on
+/// every screen. What belongs to the screen rather than to the field stays unscaled: the aiming zone,
+/// and the walls and the bottom catcher of <see cref="FallZoneBuilder"/>, set from the walls the
+/// scaler has just placed.
 /// </summary>
 static class PlayFieldBuilder
 {
@@ -28,6 +33,10 @@ static class PlayFieldBuilder
     public static void Build(Scene scene, GameplayController controller)
     {
         var field = scene.Create("PlayField");
+        field.AddComponent(new GameplayScaler { scalePolicy = GameplayScaler.ScalePolicy.BOTH_SIDE });
+        // Scaled about the launcher's height rather than the middle of the screen, so the launcher stays.
+        field.Transform.LocalPosition = new Vector3(0, LoadedAt.Y * (1 - field.Transform.LocalScale.Y), 0);
+        var screen = scene.Create("Screen");
         var attach = scene.Create("BoardAttachPoint", field);
         controller.BoardAttachPoint = attach;
         controller.ModeClassicPrefabs = LevelBoardTemplate();
@@ -36,8 +45,8 @@ static class PlayFieldBuilder
         controller._flyingSpeed = FlyingSpeed;
         controller.LoadedPosition = Anchor(scene, field, "LoadedPosition", LoadedAt);
         controller.WaitingPosition = Anchor(scene, field, "WaitingPosition", WaitingAt);
-        FallZoneBuilder.Build(scene, field);
-        controller.touchableCol = Zone(scene, field, "AimingZone", new Vector2(0, 0.8f), new Vector2(GameplayController.rightWall * 2, 7.6f));
+        FallZoneBuilder.Build(scene, screen);
+        controller.touchableCol = Zone(scene, screen, "AimingZone", new Vector2(0, 0.8f), new Vector2(GameplayController.rightWall * 2, 7.6f));
         controller.swapBubbleCol = Zone(scene, field, "SwapZone", new Vector2(WaitingAt.X, WaitingAt.Y), new Vector2(0.9f, 0.9f));
         controller.pencilCol = Zone(scene, field, "PencilZone", new Vector2(LoadedAt.X, LoadedAt.Y - 0.3f), new Vector2(1.0f, 0.9f));
         controller.AlertLine = Picture(scene, field, "AlertLine", LookIds.FieldDangerLine, new Vector3(0, DangerLineY, 1), new Vector2(5.4f, 0.14f));

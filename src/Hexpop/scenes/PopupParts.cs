@@ -33,8 +33,8 @@ static class PopupParts
         return Label(scene, parent, "Title", title, new Vector2(at.X, top + 2), 28, Rgba.White, width: 250);
     }
 
-    public static UILabel Text(Scene scene, SceneObject parent, string name, string text, Vector2 at, float size, Rgba? colour = null) =>
-        Label(scene, parent, name, text, at, size, colour ?? Ink, width: 340);
+    public static UILabel Text(Scene scene, SceneObject parent, string name, string text, Vector2 at, float size, Rgba? colour = null, float width = 340) =>
+        Label(scene, parent, name, text, at, size, colour ?? Ink, width: width);
 
     /// <summary>A pill button with a word on it, bound to <paramref name="operation"/>.</summary>
     public static UIButton Pill(Scene scene, SceneObject parent, string operation, string look, string text, Vector2 at, Vector2 size, Action onClick)

@@ -15,6 +15,7 @@ public static class PreLoadingSceneBuilder
 
     public static void Build(Scene scene)
     {
+        ProcessWidePlayers.AddWhereMissing(scene);
         scene.Engine.Camera.Position = Vector3.Zero;
         scene.Engine.Camera.OrthographicSize = 5;
         var background = scene.Create<SpriteRenderer>("Background");

@@ -17,6 +17,8 @@ public static class SceneCatalog
         BenchEmptyScene.Register(engine);
         Bench300Scene.Register(engine);
         engine.Scenes.Register(StartupSceneBuilder.Name, StartupSceneBuilder.Build);
+        engine.Scenes.Register(HomeSceneBuilder.Name, HomeSceneBuilder.Build);
+        engine.Scenes.Register(SelectLevelBuilder.Name, SelectLevelBuilder.Build);
         engine.Scenes.Register(GameSceneBuilder.Name, GameSceneBuilder.Build);
         engine.Scenes.Register(PreLoadingSceneBuilder.Name, PreLoadingSceneBuilder.Build);
     }

@@ -17,23 +17,23 @@ public sealed partial class GameSceneController
         if (GlobalData.gameMode == GlobalData.GameMode.CLASSIC_MODE)
         {
             CreateButton.StartPointIndex = -1;
-            LoadScene(SceneNames.SelectLevel);
+            Engine.Scenes.Load(SceneNames.SelectLevel);
         }
-        else LoadScene(SceneNames.HomeScene);
+        else Engine.Scenes.Load(SceneNames.HomeScene);
     }
 
     /// <summary>To the home scene, whatever the mode.</summary>
     public void Home1()
     {
         SoundController.sound?.Click();
-        LoadScene(SceneNames.HomeScene);
+        Engine.Scenes.Load(SceneNames.HomeScene);
     }
 
     /// <summary>To the map, its marker moving on from the current level.</summary>
     public void HomeBonus()
     {
         SoundController.sound?.Click();
-        LoadScene(SceneNames.SelectLevel);
+        Engine.Scenes.Load(SceneNames.SelectLevel);
         CreateButton.StartPointIndex = GlobalData.currentLevel;
     }
 
@@ -57,12 +57,12 @@ public sealed partial class GameSceneController
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
         {
             GlobalData.currentLevel = 1;
-            LoadScene(SceneNames.GameScene);
+            Engine.Scenes.Load(SceneNames.GameScene);
             return;
         }
         if (!Play.GamePaused) InterstitialPacing(Engine);
         CreateButton.StartPointIndex = GlobalData.currentLevel;
-        LoadScene(SceneNames.PreLoadingScene);
+        Engine.Scenes.Load(SceneNames.PreLoadingScene);
     }
 
     /// <summary>
@@ -82,11 +82,11 @@ public sealed partial class GameSceneController
         if (!Play.GamePaused) InterstitialPacing(Engine);
         if (GlobalData.currentLevel + 1 > LevelResults.LastLevelOf(mode) || !MapData.levelData.ContainsKey(Board.BubbleBoard.LevelKey()))
         {
-            LoadScene(SceneNames.SelectLevel);
+            Engine.Scenes.Load(SceneNames.SelectLevel);
             return;
         }
         CreateButton.StartPointIndex = GlobalData.currentLevel;
-        LoadScene(SceneNames.PreLoadingScene);
+        Engine.Scenes.Load(SceneNames.PreLoadingScene);
     }
 
     /// <summary>The next endless stage: a higher score target, one more colour every fourth stage, and play goes on.</summary>
@@ -118,16 +118,5 @@ public sealed partial class GameSceneController
         if (GlobalData.COUNT_NUMBER_SHOW_INTERSTITIAL != GlobalData.NUMBER_TO_SHOW_INTERSTITIAL) return;
         engine.Events.Add("interstitial");
         ThirdPartyLibs.instance?.ShowInterstitial();
-    }
-
-    /// <summary>Loads a scene by name; one this build does not have is noted in the log once and the game stays where it is.</summary>
-    void LoadScene(string name)
-    {
-        if (!Engine.Scenes.IsRegistered(name))
-        {
-            Engine.Log.InfoOnce($"no scene is named \"{name}\"; staying in the game scene");
-            return;
-        }
-        Engine.Scenes.Load(name);
     }
 }

@@ -12,8 +12,8 @@ namespace Hexpop.Services;
 /// </summary>
 public sealed class SoundMusicController : Component
 {
-    public const string MusicKey = "Music";
-    public const string SoundKey = "Sound";
+    public const string MusicKey = Screens.SavedProgress.Music;
+    public const string SoundKey = Screens.SavedProgress.Sound;
     public const string PressedTrigger = "Pressed";
     /// <summary>Wait before the music starts over, once the switches are applied.</summary>
     public const float MusicStartDelay = 0.01f;

@@ -18,9 +18,9 @@ namespace Hexpop.Services;
 public sealed class ThirdPartyLibs : Component
 {
     /// <summary>The only scene in which the banner is visible.</summary>
-    public const string GAME_SCENE = "GameScene";
+    public const string GAME_SCENE = Screens.SceneNames.GameScene;
     /// <summary>Store key of the creation counter.</summary>
-    public const string SHOW_NEW_GAME = "SHOW_NEW_GAME";
+    public const string SHOW_NEW_GAME = Screens.SavedProgress.SHOW_NEW_GAME;
     public const int FrameRateCap = 60;
     /// <summary>Classic wins between rate prompts.</summary>
     public static int numberPassToRate = 15;

@@ -24,8 +24,9 @@ public class SnapTests
     }
 
     [Theory]
-    [InlineData(0.2075, 0.2, 1)]    // bounced off the left wall: the back-steps follow the bounce back to the right
-    [InlineData(4.8725, -0.2, 8)]   // and off the right wall, back to the left
+    // 0.1 past the wall lines of the 480 × 800 screen (walls at ±2.8, the board at x −2.54)
+    [InlineData(0.1075, 0.2, 1)]    // bounced off the left wall: the back-steps follow the bounce back to the right
+    [InlineData(4.9725, -0.2, 8)]   // and off the right wall, back to the left
     public void Near_a_side_wall_the_back_steps_are_mirrored_to_retrace_the_bounce(double x, double vx, int column)
     {
         rig.Layout(TestLevels.Rows(3, "1"));

@@ -43,7 +43,7 @@ public class FallZoneTests
         var walls = new[] { life.Scene.Find("LeftWall")!, life.Scene.Find("RightWall")! };
         Assert.All(walls, w => Assert.False(w.GetComponent<Collider>()!.IsTrigger));
         Assert.All(walls, w => Assert.True(((BoxCollider)w.GetComponent<Collider>()!).Size.Y >= 20));
-        Assert.Equal(new[] { -2.85f, 2.85f }, walls.Select(w => w.Transform.Position.X), new FloatTolerance(1e-4f));
+        Assert.Equal(new[] { -2.95f, 2.95f }, walls.Select(w => w.Transform.Position.X), new FloatTolerance(1e-4f));
     }
 
     [Fact]

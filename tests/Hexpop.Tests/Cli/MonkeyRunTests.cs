@@ -75,11 +75,14 @@ public sealed class MonkeyRunTests : IDisposable
         if (!dump.TryGetProperty("board", out var board)) return;
         var (bx, by) = (board.GetProperty("x").GetSingle(), board.GetProperty("y").GetSingle());
         var (sx, sy) = (board.GetProperty("scaleX").GetSingle(), board.GetProperty("scaleY").GetSingle());
+        var endless = board.GetProperty("kind").GetString() == "endless";
         var taken = new HashSet<(int, int)>();
         foreach (var cell in board.GetProperty("cells").EnumerateArray())
         {
             var (x, y) = (cell.GetProperty("x").GetInt32(), cell.GetProperty("y").GetInt32());
-            Assert.True(x is >= 0 and <= 9 && y <= 0, $"{at}: a bubble in cell ({x}, {y}), outside the grid");
+            // Level rows go down from 0; the endless field (reached from the home scene's button) counts its rows up
+            // from its first, and a shot may stick below that one.
+            Assert.True(x is >= 0 and <= 9 && (endless || y <= 0), $"{at}: a bubble in cell ({x}, {y}), outside the grid");
             Assert.True(taken.Add((x, y)), $"{at}: two bubbles in cell ({x}, {y})");
             // Ten columns 0.535 apart, rows 0.46 apart, odd rows shifted half a cell.
             var cx = bx + (0.535f * x + (y % 2 != 0 ? 0.2675f : 0)) * sx;

@@ -24,7 +24,6 @@ public sealed class AppServicesTests
 
     [Theory]
     [InlineData("https://example.org/page?a=1&b=2", "https://example.org/page?a=1&b=2")]
-    [InlineData("http://example.org", "http://example.org/")]
     [InlineData("https://example.org/a b", "https://example.org/a%20b")]
     [InlineData("market://details?id=ab.cd", "https://play.google.com/store/apps/details?id=ab.cd")]
     [InlineData("market://details?id=com.example.game&hl=en", "https://play.google.com/store/apps/details?id=com.example.game")]
@@ -44,6 +43,7 @@ public sealed class AppServicesTests
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
     [InlineData("ftp://example.org/x")]
+    [InlineData("http://example.org")]
     [InlineData("--help")]
     [InlineData("market://details?id=")]
     [InlineData("market://search?q=bubbles")]

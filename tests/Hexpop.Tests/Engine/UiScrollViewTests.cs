@@ -146,4 +146,37 @@ public sealed class UiScrollViewTests
         Pointer(-2000, 300, true);
         Assert.Equal(-480, content.Transform.LocalPosition.X);
     }
+
+    void Scroll(float wheel, int pages)
+    {
+        f.Engine.Input.SetPointer(new Vector2(240, 400), false);
+        f.Engine.Input.SetScroll(wheel, pages);
+        f.Engine.Step();
+        f.Engine.Input.SetScroll(0, 0);
+    }
+
+    [Fact]
+    public void A_wheel_notch_glides_the_content_one_step_and_a_page_key_most_of_the_view_held_inside_the_bounds()
+    {
+        Scroll(-1, 0); // the wheel toward the player shows what lies below: the content moves up
+        f.Frames(400);
+        Assert.InRange(ContentY, -800 + UIScrollView.WheelStep - 2, -800 + UIScrollView.WheelStep + 0.01f);
+        Scroll(0, -1);
+        f.Frames(400);
+        Assert.InRange(ContentY, -680 + 0.8f * 800 - 2, -680 + 0.8f * 800 + 0.01f);
+        Scroll(10, 0);
+        f.Frames(400);
+        Assert.Equal(-800, ContentY);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_nothing_under_a_panel_that_takes_touches()
+    {
+        var panel = f.Scene.Create<UIImage>("panel", view.Owner.Parent);
+        panel.Size = new Vector2(480, 800);
+        panel.RaycastTarget = true;
+        Scroll(-3, -1);
+        f.Frames(100);
+        Assert.Equal(-800, ContentY);
+    }
 }

@@ -38,13 +38,6 @@ sealed class GameSceneFixture
 
     public GameSceneController Flow => GameSceneController.instance!;
 
-    /// <summary>Registers empty stand-ins for the home scene and the map, which other work builds, so the flow can go there.</summary>
-    public void RegisterStandIns()
-    {
-        foreach (var name in new[] { SceneNames.HomeScene, SceneNames.SelectLevel })
-            if (!Engine.Scenes.IsRegistered(name)) Engine.Scenes.Register(name, _ => { });
-    }
-
     /// <summary>A level board made from the scene's template under the anchor, as a game start makes it.</summary>
     public BubbleBoard NewBoard()
     {

@@ -45,6 +45,14 @@ static class GameStatics
         LaunchOptions.Current = new();
         PlayerSettings.Current = new();
         CreateButton.StartPointIndex = -1;
+        CreateButton.createButton = null;
+        CameraMove.camera = null;
+        CameraMove.isMoving = false;
+        Resolution.screenPercentScale = 1;
+        MultiResolution.screenPercentScale = 1;
+        GameplayScaler.BASE_WIDTH = 480;
+        GameplayScaler.BASE_HEIGHT = 800;
+        GameplayScaler.BASE_BUBBLE_COLLIDE_RADIUS = 0.43f;
         GameSceneController.instance = null;
         SupportBubbleController.supportButton = null;
         _ = new GameManager();

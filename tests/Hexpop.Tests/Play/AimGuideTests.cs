@@ -76,18 +76,18 @@ public class AimGuideTests
     public void A_dot_past_the_left_wall_line_ends_the_main_segment_and_the_bounce_starts_on_that_line_at_its_height_mirrored()
     {
         Aim(150);
-        // dot i lies 0.2 + 0.2 i out at 150 degrees; dot 14 (3.0 out) is the first past x = -2.7 + R / 2
+        // dot i lies 0.2 + 0.2 i out at 150 degrees; dot 14 (3.0 out) is the first past x = -2.8 + R / 2 (the walls of the 480 × 800 screen)
         Assert.Equal(Odd(14), Shown(Guide.ArrowParts));
         Assert.Equal(-1, Guide.needExtend);
         Assert.Equal(-3.6f + 3.0f * 0.5f, Guide.bounceY, 4);
         var bounce = Guide.extenderContainer!;
         Assert.True(bounce.ActiveSelf);
-        Assert.Equal(-2.7f + HalfCell, bounce.Transform.Position.X, 5);
+        Assert.Equal(-2.8f + HalfCell, bounce.Transform.Position.X, 5);
         Assert.Equal(Guide.bounceY, bounce.Transform.Position.Y, 5);
         Assert.Equal(30f, bounce.Transform.Rotation, 3);
         Assert.Equal(new[] { 0, 2, 4 }, Shown(Guide.extenderParts));
         var third = Guide.extenderParts[4].Transform.Position; // 0.8 along the mirrored direction
-        Assert.Equal(-2.7f + HalfCell + 0.8f * MathF.Cos(MathF.PI / 6), third.X, 4);
+        Assert.Equal(-2.8f + HalfCell + 0.8f * MathF.Cos(MathF.PI / 6), third.X, 4);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class AimGuideTests
     {
         Aim(20);
         Assert.Equal(1, Guide.needExtend);
-        Assert.Equal(2.7f - HalfCell, Guide.extenderContainer!.Transform.Position.X, 5);
+        Assert.Equal(2.8f - HalfCell, Guide.extenderContainer!.Transform.Position.X, 5);
         Assert.Equal(160f, Guide.extenderContainer.Transform.Rotation, 3);
     }
 

@@ -84,8 +84,9 @@ public class FlightTests
     }
 
     [Theory]
-    [InlineData(-2.3f, -0.3f, -2.7f + HalfCell)]
-    [InlineData(2.3f, 0.3f, 2.7f - HalfCell)]
+    // the walls of the 480 × 800 screen stand at ±2.8
+    [InlineData(-2.4f, -0.3f, -2.8f + HalfCell)]
+    [InlineData(2.4f, 0.3f, 2.8f - HalfCell)]
     public void A_bubble_crossing_a_wall_line_is_put_back_on_it_with_its_x_velocity_reversed_and_its_height_kept(float x, float vx, float wallLine)
     {
         var b = g.FlyingBubble(new Vector3(x, -1, 0), new Vector2(vx, 0.1f));

@@ -101,8 +101,8 @@ public class LauncherTests
     [Theory]
     [InlineData(0, 15.5f, 3)]
     [InlineData(0, -3.8f, 4)]
-    [InlineData(-2.5f, 0, 1)]
-    [InlineData(2.5f, 0, 2)]
+    [InlineData(-2.6f, 0, 1)]
+    [InlineData(2.6f, 0, 2)]
     [InlineData(2.4f, 15.2f, 0)]
     public void The_motion_check_tells_the_top_the_bottom_and_the_walls_apart(float x, float y, int answer)
     {

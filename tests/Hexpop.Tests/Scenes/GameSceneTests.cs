@@ -80,7 +80,7 @@ public class GameSceneTests
         Assert.Equal(JsonValueKind.Number, launcher.GetProperty("loaded").ValueKind);
         Assert.Equal(-3.6, launcher.GetProperty("loadedAt")[1].GetDouble(), 4);
         Assert.Equal(0, launcher.GetProperty("flying").GetInt32());
-        Assert.Equal(2.7, dump.GetProperty("walls").GetProperty("right").GetDouble(), 4);
+        Assert.Equal(2.8, dump.GetProperty("walls").GetProperty("right").GetDouble(), 4);
         Assert.Equal("running", source.Result);
         var report = Write(source.WriteReport);
         Assert.Equal(0, report.GetProperty("shots").GetInt32());

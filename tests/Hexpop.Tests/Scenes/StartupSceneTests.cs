@@ -47,14 +47,48 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_good_level_file_leads_on_to_the_game_while_there_is_no_home_scene()
+    public void A_good_level_file_fills_the_bar_over_three_seconds_and_then_opens_the_home_scene_in_the_background()
     {
         StartWith(TempLevelFile.Xml((1, 12, new[] { "11b22" })));
         f.Frames(2);
         Assert.False(f.Scene.Find("ErrorPanel")!.ActiveSelf);
-        f.RunUntil(() => f.Scene.Name == GameSceneBuilder.Name, maxFrames: 260);
-        f.RunUntil(() => f.Controller.GameStarted);
-        Assert.Equal(5, f.Board._bubbleList.Count);
+        var bar = f.Scene.FindObjectOfType<LoadingBar>()!;
+        Assert.InRange(bar.Progress, LoadingBar.ReadShare, 0.2f);
+        f.Frames(90);
+        Assert.InRange(bar.Progress, 0.5f, 0.6f);
+        var frames = f.RunUntil(() => f.Scene.Name == HomeSceneBuilder.Name, maxFrames: 260);
+        // the hold of 3 s (180 frames) from the first frame, then the background load's frames
+        Assert.InRange(frames + 92, 181, 190);
+        Assert.Equal(new[] { StartupSceneBuilder.Name, HomeSceneBuilder.Name }, f.Engine.Events.All.Where(e => e.Type == "scene").Select(e => e.Data["name"]));
+    }
+
+    [Fact]
+    public void The_back_key_during_the_start_up_changes_nothing()
+    {
+        StartWith(TempLevelFile.Xml((1, 12, new[] { "11b22" })));
+        f.Frames(30);
+        f.Engine.Input.SetBack(true);
+        f.Frames(1);
+        f.Engine.Input.SetBack(false);
+        Assert.False(f.Engine.App.QuitRequested);
+        Assert.Equal(StartupSceneBuilder.Name, f.Scene.Name);
+        f.RunUntil(() => f.Scene.Name == HomeSceneBuilder.Name, maxFrames: 200);
+    }
+
+    [Fact]
+    public void An_object_kept_alive_survives_every_later_scene_load_and_the_rest_go()
+    {
+        StartWith(TempLevelFile.Xml((1, 12, new[] { "11b22" })));
+        var kept = f.Scene.Create("Kept");
+        kept.AddComponent<DontDestroy>();
+        var child = f.Scene.Create("Child", kept);
+        var title = f.Scene.Find("Title")!;
+        f.Engine.Scenes.LoadNow(HomeSceneBuilder.Name);
+        f.Engine.Scenes.LoadNow(SelectLevelBuilder.Name);
+        Assert.Same(kept, f.Scene.Find("Kept"));
+        Assert.Same(child, f.Scene.Find("Child"));
+        Assert.True(kept.ActiveInHierarchy);
+        Assert.True(title.IsDestroyed);
     }
 
     [Theory]

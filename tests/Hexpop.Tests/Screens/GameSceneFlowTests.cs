@@ -15,8 +15,6 @@ public class GameSceneFlowTests
     GameplayController C => g.C;
     GameSceneController Flow => g.F.Flow;
 
-    public GameSceneFlowTests() => g.F.RegisterStandIns();
-
     static bool Shown(Hexpop.Engine.SceneObject? o) => GameSceneController.IsShown(o);
 
     void Back()
@@ -99,18 +97,6 @@ public class GameSceneFlowTests
         typeof(GameSceneController).GetMethod(operation)!.Invoke(Flow, null);
         Assert.Equal(scene, SceneAfterAFrame());
         Assert.Equal(startPoint, CreateButton.StartPointIndex);
-    }
-
-    [Fact]
-    public void A_missing_scene_is_reported_and_the_game_scene_stays()
-    {
-        var f = new GameSceneFixture();
-        f.Engine.Log.ErrorOutput = TextWriter.Null;
-        f.Open();
-        f.Flow.Home1();
-        f.Frames(1);
-        Assert.Equal(SceneNames.GameScene, f.Engine.ActiveScene.Name);
-        Assert.Contains(f.Engine.Log.Entries, e => e.Text.Contains("\"HomeScene\""));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Cli;
+using Hexpop.Screens;
 using Hexpop.Tests.Cli;
 
 namespace Hexpop.Tests.Window;
@@ -63,14 +64,17 @@ public sealed class RedrawWindowTests : IDisposable
     [DisplayFact]
     public void A_still_screen_draws_nothing_and_a_second_start_repaints_no_look_it_kept()
     {
-        // The start-up screen holds still for its first seconds: after its first frames nothing is drawn.
+        // The start-up screen holds still for its first seconds but for its progress bar: after its
+        // first frames nothing else is drawn, and the bar's growth is a few small rectangles a second.
         var profile = Path.Combine(temp.Path, "still.txt");
         var (status, stderr) = Run("--frames", "150", "--profile", profile);
         Assert.True(status == ExitCode.Ok, $"exit {status}: {stderr}");
         var drawn = File.ReadAllLines(profile).SkipWhile(l => l.StartsWith('#')).Skip(1)
             .Select(l => l.Split('\t')).Where(f => f.Length > 4 && long.Parse(f[4], CultureInfo.InvariantCulture) > 0)
-            .Select(f => int.Parse(f[0], CultureInfo.InvariantCulture)).ToList();
-        Assert.True(drawn.All(f => f <= 10), $"frames that drew: {string.Join(' ', drawn)}");
+            .Select(f => (frame: int.Parse(f[0], CultureInfo.InvariantCulture), pixels: long.Parse(f[4], CultureInfo.InvariantCulture))).ToList();
+        const long barArea = 400 * 60;
+        Assert.True(drawn.All(d => d.frame <= 10 || d.pixels <= barArea), $"frames that drew: {string.Join(' ', drawn)}");
+        Assert.True(drawn.Count(d => d.frame > 10) <= 2 * LoadingBar.Steps * 150 / 180, $"{drawn.Count} frames drew");
 
         var looks = Path.Combine(temp.Path, "cache", "hexpop", "looks");
         Assert.NotEmpty(Directory.GetFiles(looks, "*.look"));

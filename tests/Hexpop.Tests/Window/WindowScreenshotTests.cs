@@ -64,8 +64,9 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [DisplayTheory]
-    [InlineData(1280, 720, 424, 0, 432, 720)]
-    [InlineData(600, 1200, 0, 100, 600, 1000)]
+    [InlineData(1280, 720, 370, 0, 540, 720)]   // wider than 3:4: bars at the sides
+    [InlineData(480, 1200, 0, 40, 480, 1120)]   // taller than 9:21: bars above and below
+    [InlineData(600, 1000, 0, 0, 600, 1000)]    // in between: the play area is the whole window
     public void A_window_of_another_shape_letterboxes_the_portrait_play_area_between_dark_bars(int width, int height, int x, int y, int w, int h)
     {
         var (image, _) = Shoot("--frames", "30", "--window", $"{width}x{height}");
