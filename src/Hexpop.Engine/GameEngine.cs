@@ -16,7 +16,8 @@ namespace Hexpop.Engine;
 /// The engine: clock, random source, input, camera, physics, scenes, routines and the interface layer.
 /// A host drives it one frame at a time. One frame, in order:
 /// <list type="number">
-/// <item>the host fills <see cref="Input"/>; the clock advances; the interface dispatches the input;</item>
+/// <item>the host fills <see cref="Input"/> and reports the window's presence; the clock advances; a change of
+/// presence is announced (<see cref="AppWindow.PresenceChanged"/>); the interface dispatches the input;</item>
 /// <item>physics steps once with the scaled frame time; trigger entries run; physics-step waits resume;</item>
 /// <item>Start for components not yet started, then every active component's Update, in creation order;</item>
 /// <item>routines waiting for the next frame, for time, for a condition or another routine resume;</item>
@@ -96,6 +97,7 @@ public sealed class GameEngine
     public void BeginFrame()
     {
         Clock.Advance();
+        App.Window.Announce();
         Scenes.StepBackground();
         Ui.ProcessInput();
         Physics.Step(Clock.DeltaTime);

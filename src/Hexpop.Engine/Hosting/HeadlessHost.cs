@@ -6,7 +6,7 @@ namespace Hexpop.Engine.Hosting;
 /// <summary>
 /// Runs the engine without a window: fixed 1/60 s frames as fast as the CPU allows, on a 480 × 800
 /// screen, with input from a source such as a script or the built-in player (or none). Each frame:
-/// the source's input, the engine's frame steps, the drawing step when <see cref="Draw"/> is given,
+/// the source's input and the window's presence it says, the engine's frame steps, the drawing step when <see cref="Draw"/> is given,
 /// the end of the frame, then the dumps the source asked for in that frame.
 /// <para>
 /// Drawing changes nothing but what is drawn, and nothing headless is shown, so by default the host
@@ -45,7 +45,11 @@ public sealed class HeadlessHost
     /// <summary>Runs one whole frame.</summary>
     public void RunFrame()
     {
-        input?.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
+        if (input != null)
+        {
+            input.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
+            engine.App.Window.Report(input.Presence);
+        }
         engine.BeginFrame();
         if (Draw != null) engine.Render(Draw);
         engine.EndFrame();

@@ -8,10 +8,11 @@ namespace Hexpop.Engine.Hosting;
 /// A JSON-lines input script: one object per line, for example <c>{"frame":120,"press":[0.0,-3.0]}</c>,
 /// <c>{"frame":121,"release":[0.0,-3.0]}</c>, <c>{"frame":130,"move":[0.5,-3.0]}</c>,
 /// <c>{"frame":300,"back":true}</c>, <c>{"frame":350,"tap":"NextLevel"}</c>,
-/// <c>{"frame":400,"dump":"after-shot"}</c>. Positions are world coordinates; a tap names a button by
+/// <c>{"frame":400,"dump":"after-shot"}</c>, <c>{"frame":500,"focus":false}</c> (the window loses the
+/// focus; true: gets it back), <c>{"frame":600,"minimize":true}</c> (false: restored). Positions are world coordinates; a tap names a button by
 /// the operation it calls (or a map node by its name) and waits until it is shown, and the lines after
 /// it wait with it. Blank lines are skipped. A line may carry several actions; they apply in the order
-/// press, move, release, back, tap, dump (a tap presses by itself, so it takes no press, move or
+/// press, move, release, back, tap, dump, focus, minimize (a tap presses by itself, so it takes no press, move or
 /// release beside it). Commands are kept in frame order, lines of one frame in file order.
 /// </summary>
 public sealed partial class InputScript
@@ -19,7 +20,7 @@ public sealed partial class InputScript
     /// <summary>Far beyond any script line; a file without line breaks (such as /dev/zero) stops here.</summary>
     public const int MaxLineLength = 4096;
 
-    static readonly string[] KnownFields = ["frame", "press", "release", "move", "back", "tap", "dump"];
+    static readonly string[] KnownFields = ["frame", "press", "release", "move", "back", "tap", "dump", "focus", "minimize"];
 
     InputScript(List<ScriptCommand> commands, string source)
     {
@@ -82,7 +83,7 @@ public sealed partial class InputScript
             if (!root.TryGetProperty("frame", out var frameValue)) throw Bad("missing field 'frame'");
             if (frameValue.ValueKind != JsonValueKind.Number || !frameValue.TryGetInt64(out var frame) || frame < 1)
                 throw Bad($"'frame' must be a whole number of at least 1, not {frameValue.GetRawText()}");
-            if (seen.Count == 1) throw Bad("no action (press, release, move, back, tap or dump)");
+            if (seen.Count == 1) throw Bad("no action (press, release, move, back, tap, dump, focus or minimize)");
             if (seen.Contains("tap") && (seen.Contains("press") || seen.Contains("move") || seen.Contains("release")))
                 throw Bad("a tap presses and releases by itself; give press, move or release on a line of their own");
 
@@ -109,6 +110,12 @@ public sealed partial class InputScript
                 if (!LabelPattern().IsMatch(label))
                     throw Bad($"'dump' must be a label of letters, digits, '.', '_' or '-' (at most 64, not starting with '.'), not {dump.GetRawText()}");
                 result.Add(new ScriptCommand(frame, ScriptAction.Dump, Label: label, Line: number));
+            }
+            foreach (var (name, action) in new[] { ("focus", ScriptAction.Focus), ("minimize", ScriptAction.Minimize) })
+            {
+                if (!root.TryGetProperty(name, out var state)) continue;
+                if (state.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Bad($"'{name}' must be true or false, not {state.GetRawText()}");
+                result.Add(new ScriptCommand(frame, action, Line: number, On: state.GetBoolean()));
             }
             return result;
         }

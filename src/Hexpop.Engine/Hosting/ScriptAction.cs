@@ -18,4 +18,8 @@ public enum ScriptAction
     /// soon as it is shown and takes touches; until then the script waits.
     /// </summary>
     Tap,
+    /// <summary>The window loses (<see cref="ScriptCommand.On"/> false) or gets back the keyboard focus, from this frame on.</summary>
+    Focus,
+    /// <summary>The window is minimised (<see cref="ScriptCommand.On"/> true) or restored, from this frame on.</summary>
+    Minimize,
 }
