@@ -128,8 +128,9 @@ public sealed class DesktopHost
             var fresh = Raylib.IsWindowResized() || now != seen || toggled;
             seen = now;
             if (fresh) schedule.Wake();
-            // Nobody sees a minimised window: its frames run and draw nothing.
-            var drawing = last || (!now.minimized && (settings.RedrawAll || schedule.Draws(engine.Clock.Frame)));
+            // Nobody sees a minimised window: its frames run and draw nothing. The first frame is always
+            // drawn, whatever the idle rate: the window shows nothing until one is.
+            var drawing = last || (!now.minimized && (settings.RedrawAll || frames == 1 || schedule.Draws(engine.Clock.Frame)));
             if (drawing)
             {
                 draw.BeginFrame();
