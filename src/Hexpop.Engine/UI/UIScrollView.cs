@@ -46,7 +46,7 @@ public sealed class UIScrollView : UiElement
     public void ScrollBy(Vector2 canvasDistance)
     {
         if (dragging || !HasContent) return;
-        var (_, scale) = UiLayout.Placement(Content!.Owner.Parent!);
+        var (_, scale) = UiLayout.Empty(Engine).Placement(Content!.Owner.Parent!);
         var local = Axes(Vector2.Zero, new Vector2(Div(canvasDistance.X, scale.X), Div(canvasDistance.Y, scale.Y)));
         // A glide moves v·dt a frame and keeps r^dt of its speed: v·dt / (1 − r^dt) in all.
         var dt = Clock.FixedFrameTime;
@@ -84,7 +84,7 @@ public sealed class UIScrollView : UiElement
     internal void DragBy(Vector2 canvasDelta, float dt)
     {
         if (!dragging || !HasContent) return;
-        var (_, scale) = UiLayout.Placement(Content!.Owner.Parent!);
+        var (_, scale) = UiLayout.Empty(Engine).Placement(Content!.Owner.Parent!);
         var before = ContentLocal;
         var target = dragStartContent + new Vector2(Div(canvasDelta.X, scale.X), Div(canvasDelta.Y, scale.Y));
         var moved = Clamp(Axes(before, target));
@@ -126,7 +126,7 @@ public sealed class UIScrollView : UiElement
     /// <summary>Holds a content position so that the content covers the viewport (a smaller content keeps to the top left).</summary>
     Vector2 Clamp(Vector2 local)
     {
-        var (origin, scale) = UiLayout.Placement(Content!.Owner.Parent!);
+        var (origin, scale) = UiLayout.Empty(Engine).Placement(Content!.Owner.Parent!);
         var contentScale = Content.Transform.LocalScale;
         var size = Vector2.Abs(Content.Size * scale * new Vector2(contentScale.X, contentScale.Y));
         var view = CanvasCentre;

@@ -7,6 +7,7 @@ namespace Hexpop.Engine.UI;
 /// group alpha and touch reception, in drawing order (canvases by sort order, then the hierarchy,
 /// parents before children, components in their order on an object). A layout is made for one
 /// scene and one screen size; <see cref="UiSystem"/> keeps it until something that shapes it changes.
+/// Objects with a <see cref="UiAnchor"/> keep to the screen's edges.
 /// </summary>
 sealed class UiLayout
 {
@@ -19,6 +20,7 @@ sealed class UiLayout
         ScreenHeight = screenHeight;
         Unit = UnitFor(screenWidth, screenHeight);
         ScreenCentre = new Vector2(screenWidth / 2, screenHeight / 2);
+        Spare = SpareFor(screenWidth, screenHeight);
     }
 
     /// <summary>The scene laid out; null for a layout that serves only for unit conversions.</summary>
@@ -28,6 +30,8 @@ sealed class UiLayout
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Unit { get; }
     public Vector2 ScreenCentre { get; }
+    /// <summary>Canvas units the screen has beyond the 480 × 800 reference, across and up (never negative).</summary>
+    public Vector2 Spare { get; }
 
     /// <summary>Whether this layout was made for the active scene on the camera's present screen.</summary>
     public bool Fits(GameEngine engine) =>
@@ -35,6 +39,15 @@ sealed class UiLayout
 
     public static float UnitFor(float screenWidth, float screenHeight) =>
         Math.Max(0, Math.Min(screenWidth / UiCanvas.ReferenceWidth, screenHeight / UiCanvas.ReferenceHeight));
+
+    /// <summary>The canvas fits the reference inside the screen, so one axis has room to spare and the other none.</summary>
+    public static Vector2 SpareFor(float screenWidth, float screenHeight)
+    {
+        var unit = UnitFor(screenWidth, screenHeight);
+        return unit <= 0 ? Vector2.Zero : new Vector2(
+            Math.Max(0, screenWidth / unit - UiCanvas.ReferenceWidth),
+            Math.Max(0, screenHeight / unit - UiCanvas.ReferenceHeight));
+    }
 
     public Vector2 CanvasToScreen(Vector2 canvas) => new(ScreenCentre.X + canvas.X * Unit, ScreenCentre.Y - canvas.Y * Unit);
 
@@ -77,8 +90,11 @@ sealed class UiLayout
         return null;
     }
 
-    /// <summary>Canvas position and accumulated scale of an object's own space (where its children's local positions live).</summary>
-    public static (Vector2 position, Vector2 scale) Placement(SceneObject obj)
+    /// <summary>
+    /// Canvas position and accumulated scale of an object's own space (where its children's local
+    /// positions live), anchors applied as the layout applies them.
+    /// </summary>
+    public (Vector2 position, Vector2 scale) Placement(SceneObject obj)
     {
         var chain = new List<SceneObject>();
         for (var o = obj; o != null && o.GetComponent<UiCanvas>() == null; o = o.Parent) chain.Add(o);
@@ -87,18 +103,28 @@ sealed class UiLayout
         for (var i = chain.Count - 1; i >= 0; i--)
         {
             var t = chain[i].Transform;
-            position += scale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+            position = Anchored(chain[i], position + scale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y));
             scale *= new Vector2(t.LocalScale.X, t.LocalScale.Y);
         }
         return (position, scale);
     }
+
+    /// <summary>An element's size in canvas units on an object of accumulated scale <paramref name="scale"/>: a stretched one grows.</summary>
+    public Vector2 SizeOf(UiElement element, Vector2 scale)
+    {
+        var size = Vector2.Abs(element.Size * scale);
+        return UiAnchor.On(element.Owner) is { } anchor ? size + anchor.Growth(Spare) : size;
+    }
+
+    Vector2 Anchored(SceneObject obj, Vector2 position) =>
+        UiAnchor.On(obj) is { } anchor ? position + anchor.Shift(Spare) : position;
 
     void Visit(SceneObject obj, Vector2 parentPosition, Vector2 parentScale, float alpha, float rotation, bool touchable, bool root)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var t = obj.Transform;
         // The canvas object stands for the screen itself: its own transform is not applied.
-        var position = root ? Vector2.Zero : parentPosition + parentScale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+        var position = root ? Vector2.Zero : Anchored(obj, parentPosition + parentScale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y));
         var scale = root ? Vector2.One : parentScale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
         if (!root) rotation += t.LocalRotation;
         // Plain loops over the object's own lists: a busy interface is laid out every frame.
@@ -111,7 +137,7 @@ sealed class UiLayout
         foreach (var c in obj.components)
         {
             if (c is not UiElement element || c.IsRemoved || !element.Enabled) continue;
-            var size = Vector2.Abs(element.Size * scale);
+            var size = SizeOf(element, scale);
             element.CanvasCentre = position;
             element.CanvasSize = size;
             element.ScreenCentre = CanvasToScreen(position);

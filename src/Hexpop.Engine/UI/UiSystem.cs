@@ -92,12 +92,18 @@ public sealed class UiSystem
     public Vector2 CanvasToScreen(Vector2 canvas) => UiLayout.Empty(engine).CanvasToScreen(canvas);
     public Vector2 ScreenToCanvas(Vector2 screen) => UiLayout.Empty(engine).ScreenToCanvas(screen);
 
+    /// <summary>Canvas units the screen has beyond the 480 × 800 reference, across and up: what anchored objects move and grow by.</summary>
+    public Vector2 Spare => UiLayout.SpareFor(engine.Camera.ScreenWidth, engine.Camera.ScreenHeight);
+
+    /// <summary>Where an interface object's centre is now on the canvas, its anchors applied.</summary>
+    public Vector2 CanvasPosition(SceneObject obj) => UiLayout.Empty(engine).Placement(obj).position;
+
     /// <summary>Where an element is now on screen: centre and size in pixels (its scales applied).</summary>
     public (Vector2 centre, Vector2 size) ScreenRect(UiElement element)
     {
         var layout = UiLayout.Empty(engine);
-        var (centre, scale) = UiLayout.Placement(element.Owner);
-        return (layout.CanvasToScreen(centre), Vector2.Abs(element.Size * scale) * layout.Unit);
+        var (centre, scale) = layout.Placement(element.Owner);
+        return (layout.CanvasToScreen(centre), layout.SizeOf(element, scale) * layout.Unit);
     }
 
     /// <summary>The topmost raycast target at a screen point that receives touches, or null.</summary>
