@@ -61,6 +61,8 @@ public static class LookIds
     public const string UiButtonPurple = "ui.button.purple";
     public const string UiButtonOrange = "ui.button.orange";
     public const string UiHudTop = "ui.hud.top";
+    /// <summary>The display bar's plain body without its pills, stretched behind it across a wide screen.</summary>
+    public const string UiHudBand = "ui.hud.band";
     public const string UiHudBadge = "ui.hud.badge";
     public const string UiStarOn = "ui.star.on";
     public const string UiStarOff = "ui.star.off";
@@ -119,7 +121,7 @@ public static class LookIds
         ids.AddRange([LauncherStand, LauncherThrow, LauncherWin, LauncherLose, LauncherBase, LauncherArrow]);
         for (var b = 0; b < Backgrounds; b++) ids.Add(Background(b));
         ids.AddRange([FieldWall, FieldCeiling, FieldDangerLine]);
-        ids.AddRange([UiPanel, UiPanelWide, UiRibbon, UiButton, UiButtonGreen, UiButtonRed, UiButtonPurple, UiButtonOrange, UiHudTop, UiHudBadge, UiStarOn, UiStarOff, UiWarning]);
+        ids.AddRange([UiPanel, UiPanelWide, UiRibbon, UiButton, UiButtonGreen, UiButtonRed, UiButtonPurple, UiButtonOrange, UiHudTop, UiHudBand, UiHudBadge, UiStarOn, UiStarOff, UiWarning]);
         ids.AddRange([UiPause, UiPlay, UiHome, UiRestart, UiNext, UiClose, UiMusicOn, UiMusicOff, UiSoundOn, UiSoundOff, UiSkip]);
         ids.AddRange([UiBoosterRainbow, UiBoosterBomb, UiBoosterExtend, UiBoosterRainbowEmpty, UiBoosterBombEmpty, UiBoosterExtendEmpty]);
         ids.AddRange([UiDim, UiNewGame, UiSpinner, UiBar, UiBarFill]);

@@ -27,7 +27,7 @@ static class GamePopupsBuilder
     {
         var canvas = scene.Create("Popups");
         canvas.AddComponent<UiCanvas>().SortOrder = SortOrder;
-        var dim = Image(scene, canvas, "blackScreen", LookIds.UiDim, Vector2.Zero, new Vector2(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight));
+        var dim = Backdrop(scene, canvas, "blackScreen", LookIds.UiDim, new Vector2(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight));
         dim.RaycastTarget = true;
         dim.Owner.SetActive(false);
         flow.blackScreen = dim.Owner;

@@ -77,6 +77,8 @@ public static class HomeSceneBuilder
     /// <summary>A few bubbles and dragons rising slowly behind the menu.</summary>
     static void Drifters(Scene scene)
     {
+        var camera = scene.Engine.Camera;
+        var widen = camera.ScreenHeight > 0 ? camera.HalfWidth / (camera.OrthographicSize * UiCanvas.ReferenceWidth / UiCanvas.ReferenceHeight) : 1;
         var looks = new[] { LookIds.BubbleColor(0), LookIds.BubbleColor(3), LookIds.DragonGreen, LookIds.BubbleColor(1), LookIds.BubbleColor(4), LookIds.DragonPink, LookIds.BubbleColor(2), LookIds.BubbleColor(5), LookIds.DragonBlue };
         for (var i = 0; i < looks.Length; i++)
         {
@@ -86,7 +88,8 @@ public static class HomeSceneBuilder
             sprite.Size = new Vector2(size, size);
             sprite.Tint = new Rgba(255, 255, 255, 230);
             var drift = sprite.Owner.AddComponent<Drift>();
-            drift.x = -2.4f + 4.8f * ((i * 0.37f) % 1);
+            // Spread over the screen's width: 4.8 units of the 6 a reference screen shows.
+            drift.x = (-2.4f + 4.8f * ((i * 0.37f) % 1)) * widen;
             drift.phase = i / (float)looks.Length;
             sprite.Transform.LocalPosition = new Vector3(drift.x, 0, 10);
         }

@@ -35,9 +35,9 @@ static class MapPopupBuilder
     }
 
     /// <summary>The bonus map's play control at the bottom, above the touch blocker: the chosen level, play and close.</summary>
-    public static (SceneObject, UILabel) BonusPlay(Scene scene, SceneObject canvas, Vector2 edges)
+    public static (SceneObject, UILabel) BonusPlay(Scene scene, SceneObject canvas)
     {
-        var bar = UiParts.Group(scene, canvas, "BonusPlay", new Vector2(0, -edges.Y + 96));
+        var bar = UiParts.Anchor(UiParts.Group(scene, canvas, "BonusPlay", new Vector2(0, -UiCanvas.ReferenceHeight / 2 + 96)), up: VerticalAnchor.Bottom);
         UiParts.Image(scene, bar, "Panel", LookIds.UiPanelWide, Vector2.Zero, new Vector2(400, 150));
         var level = PopupParts.Text(scene, bar, "Level", "", new Vector2(-70, 18), 28, width: 220);
         PopupParts.Text(scene, bar, "Line", "a picture to clear", new Vector2(-70, -16), 17, width: 220);
