@@ -35,7 +35,7 @@ static class PaintedLooks
 
     /// <summary>Looks meant to reach their bitmap's edges (backgrounds, strips, the dimming square).</summary>
     public static bool IsFullBleed(string id) =>
-        id.StartsWith("bg.") || id.StartsWith("map.tile.") || id is "map.bg" or "ui.dim" or "field.wall" or "field.ceiling" or "field.dangerline" or "ui.hud.top";
+        id.StartsWith("bg.") || id.StartsWith("map.tile.") || id is "map.bg" or "ui.dim" or "field.wall" or "field.ceiling" or "field.dangerline" or "ui.hud.top" or "ui.hud.band";
 
     static readonly HashSet<string> IconIds =
     [
