@@ -10,7 +10,10 @@ namespace Hexpop.Engine.UI;
 /// below the reference top stays 38 below the real top. A stretched object stays centred and the
 /// elements on it (not those on its children) grow by the whole spare room, so a strip as wide as the
 /// reference screen spans any screen. On a 480 × 800 screen nothing moves or grows. Children move with
-/// their parent; anchor only the outermost object that keeps to an edge along an axis.
+/// their parent; anchor only the outermost object that keeps to an edge along an axis. The spare room
+/// is the screen's when the scene was built (<see cref="Scene.FittedScreen"/>), as the world's fitting
+/// is, held within the screen there is now: after a resize anchored objects stay with the scene they
+/// belong to, and keep to the new edges from the next scene on.
 /// </summary>
 public sealed class UiAnchor : Component
 {

@@ -13,14 +13,17 @@ sealed class UiLayout
 {
     public readonly List<UiElement> Elements = new();
 
-    UiLayout(Scene? scene, float screenWidth, float screenHeight)
+    UiLayout(Scene? scene, Scene fitted, float screenWidth, float screenHeight)
     {
         Scene = scene;
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
         Unit = UnitFor(screenWidth, screenHeight);
         ScreenCentre = new Vector2(screenWidth / 2, screenHeight / 2);
-        Spare = SpareFor(screenWidth, screenHeight);
+        // Anchors follow the screen the scene was fitted to, as its world does, and never past the
+        // screen there is now: a resize shows from the next scene on.
+        var built = fitted.FittedScreen;
+        Spare = Vector2.Min(SpareFor(screenWidth, screenHeight), SpareFor(built.X, built.Y));
     }
 
     /// <summary>The scene laid out; null for a layout that serves only for unit conversions.</summary>
@@ -30,7 +33,10 @@ sealed class UiLayout
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Unit { get; }
     public Vector2 ScreenCentre { get; }
-    /// <summary>Canvas units the screen has beyond the 480 × 800 reference, across and up (never negative).</summary>
+    /// <summary>
+    /// Canvas units beyond the 480 × 800 reference that anchored objects move and grow by, across and
+    /// up (never negative): the screen's room to spare, as far as the scene was fitted to it.
+    /// </summary>
     public Vector2 Spare { get; }
 
     /// <summary>Whether this layout was made for the active scene on the camera's present screen.</summary>
@@ -58,14 +64,14 @@ sealed class UiLayout
     public static UiLayout Build(GameEngine engine)
     {
         var camera = engine.Camera;
-        var layout = new UiLayout(engine.ActiveScene, camera.ScreenWidth, camera.ScreenHeight);
+        var layout = new UiLayout(engine.ActiveScene, engine.ActiveScene, camera.ScreenWidth, camera.ScreenHeight);
         foreach (var canvas in RootCanvases(engine.ActiveScene))
             layout.Visit(canvas.Owner, Vector2.Zero, Vector2.One, 1, 0, true, root: true);
         return layout;
     }
 
     /// <summary>No elements: for unit conversions on the camera's present screen.</summary>
-    public static UiLayout Empty(GameEngine engine) => new(null, engine.Camera.ScreenWidth, engine.Camera.ScreenHeight);
+    public static UiLayout Empty(GameEngine engine) => new(null, engine.ActiveScene, engine.Camera.ScreenWidth, engine.Camera.ScreenHeight);
 
     /// <summary>Enabled canvases of active objects that sit under no other canvas, by sort order (ties: creation order).</summary>
     public static List<UiCanvas> RootCanvases(Scene scene)

@@ -92,8 +92,8 @@ public sealed class UiSystem
     public Vector2 CanvasToScreen(Vector2 canvas) => UiLayout.Empty(engine).CanvasToScreen(canvas);
     public Vector2 ScreenToCanvas(Vector2 screen) => UiLayout.Empty(engine).ScreenToCanvas(screen);
 
-    /// <summary>Canvas units the screen has beyond the 480 × 800 reference, across and up: what anchored objects move and grow by.</summary>
-    public Vector2 Spare => UiLayout.SpareFor(engine.Camera.ScreenWidth, engine.Camera.ScreenHeight);
+    /// <summary>Canvas units beyond the 480 × 800 reference, across and up, that anchored objects move and grow by (see <see cref="UiAnchor"/>).</summary>
+    public Vector2 Spare => UiLayout.Empty(engine).Spare;
 
     /// <summary>Where an interface object's centre is now on the canvas, its anchors applied.</summary>
     public Vector2 CanvasPosition(SceneObject obj) => UiLayout.Empty(engine).Placement(obj).position;

@@ -12,14 +12,15 @@ namespace Hexpop.Tests.Engine;
 public sealed class UiAnchorTests
 {
     readonly EngineFixture f = new();
-    readonly SceneObject canvas;
+    SceneObject canvas = null!;
 
-    public UiAnchorTests() => canvas = f.Scene.Create<UiCanvas>("canvas").Owner;
-
+    /// <summary>A scene with a canvas built for a play area of this size.</summary>
     void Screen(float width, float height)
     {
         f.Engine.Camera.ScreenWidth = width;
         f.Engine.Camera.ScreenHeight = height;
+        f.Engine.Scenes.LoadNow("Test");
+        canvas = f.Scene.Create<UiCanvas>("canvas").Owner;
     }
 
     T Element<T>(SceneObject parent, string name, Vector2 at, Vector2 size, HorizontalAnchor h = default, VerticalAnchor v = default) where T : UiElement, new()
@@ -76,6 +77,7 @@ public sealed class UiAnchorTests
     [Fact]
     public void On_the_reference_screen_an_anchor_changes_nothing()
     {
+        Screen(480, 800);
         var anchored = Element<UIImage>(canvas, "anchored", new(202, -342), new(60, 60), HorizontalAnchor.Stretch, VerticalAnchor.Bottom);
         var plain = Element<UIImage>(canvas, "plain", new(202, -342), new(60, 60));
         f.Engine.Ui.RaycastAt(Vector2.Zero);
@@ -106,7 +108,7 @@ public sealed class UiAnchorTests
     }
 
     [Fact]
-    public void A_tap_finds_an_anchored_button_where_it_is_drawn_and_follows_a_resize_and_a_new_anchor()
+    public void A_tap_finds_an_anchored_button_where_it_is_drawn_and_a_new_anchor_moves_it_at_once()
     {
         Screen(420, 980);
         var clicks = 0;
@@ -121,14 +123,41 @@ public sealed class UiAnchorTests
         f.Engine.Step();
         Assert.Equal(1, clicks);
 
-        var version = f.Engine.Ui.LayoutVersion;
         Screen(600, 800);
-        Assert.NotEqual(version, f.Engine.Ui.LayoutVersion);
+        pause = Element<UIButton>(canvas, "pause", new(-204, -258), new(54, 54), HorizontalAnchor.Left, VerticalAnchor.Bottom);
         Assert.Equal(new Vector2(300 - 204 - 60, 400 + 258), pause.TapPoint!.Value);
-        version = f.Engine.Ui.LayoutVersion;
+        var version = f.Engine.Ui.LayoutVersion;
         pause.Owner.GetComponent<UiAnchor>()!.Horizontal = HorizontalAnchor.Right;
         Assert.NotEqual(version, f.Engine.Ui.LayoutVersion);
         Assert.Equal(new Vector2(300 - 204 + 60, 400 + 258), pause.TapPoint!.Value);
         LayoutCheck.AssertCurrent(f.Engine, "after the anchor moved");
+    }
+
+    [Theory]
+    [InlineData(420, 980, 600, 800)] // from 9:21 to 3:4: centred as the reference lays it out
+    [InlineData(600, 800, 420, 980)] // and back
+    [InlineData(600, 800, 1200, 1600)] // the same shape, larger: the same layout, scaled
+    [InlineData(600, 800, 540, 800)] // narrower: the bar keeps to the edges there are
+    public void After_a_resize_anchored_objects_stay_with_the_scene_on_the_screen_and_keep_to_the_new_edges_in_the_next(int w, int h, int newW, int newH)
+    {
+        Screen(w, h);
+        var bar = Element<UIImage>(canvas, "bar", new(0, 362), new(480, 76), HorizontalAnchor.Stretch, VerticalAnchor.Top);
+        var tile = Element<UIButton>(canvas, "tile", new(202, -342), new(60, 60), HorizontalAnchor.Right, VerticalAnchor.Bottom);
+        Edges(bar);
+        var version = f.Engine.Ui.LayoutVersion;
+        f.Engine.Camera.ScreenWidth = newW;
+        f.Engine.Camera.ScreenHeight = newH;
+        Assert.NotEqual(version, f.Engine.Ui.LayoutVersion);
+        // Spare room of the scene's screen, held within the new one's.
+        var unit = Math.Min(newW / 480f, newH / 800f);
+        var spareX = Math.Min(Math.Max(0, w / Math.Min(w / 480f, h / 800f) - 480), newW / unit - 480);
+        var (left, _, right, _) = Edges(bar);
+        Assert.Equal(newW / 2f - (240 + spareX / 2) * unit, left, 0.01f);
+        Assert.Equal(newW / 2f + (240 + spareX / 2) * unit, right, 0.01f);
+        Assert.True(left >= -0.01f && right <= newW + 0.01f && Edges(tile).right <= newW + 0.01f && Edges(tile).bottom <= newH + 0.01f);
+
+        Screen(newW, newH);
+        bar = Element<UIImage>(canvas, "bar", new(0, 362), new(480, 76), HorizontalAnchor.Stretch, VerticalAnchor.Top);
+        Assert.Equal((0, 0, newW, 76 * unit), Edges(bar), new EdgesTolerance(0.01f));
     }
 }
