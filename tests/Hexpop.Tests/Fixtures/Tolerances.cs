@@ -16,3 +16,9 @@ sealed class EdgesTolerance(float tolerance) : IEqualityComparer<(float, float, 
         && MathF.Abs(a.Item3 - b.Item3) <= tolerance && MathF.Abs(a.Item4 - b.Item4) <= tolerance;
     public int GetHashCode((float, float, float, float) v) => 0;
 }
+
+sealed class PairTolerance(float tolerance) : IEqualityComparer<(float, float)>
+{
+    public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+    public int GetHashCode((float, float) v) => 0;
+}

@@ -128,9 +128,3 @@ sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
     public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
     public int GetHashCode(Vector3 v) => 0;
 }
-
-sealed class PairTolerance(float tolerance) : IEqualityComparer<(float, float)>
-{
-    public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
-    public int GetHashCode((float, float) v) => 0;
-}
