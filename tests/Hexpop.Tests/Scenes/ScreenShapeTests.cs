@@ -170,7 +170,17 @@ public sealed class ScreenShapeTests : IDisposable
         // The shots badge stays clear of the banner and below the pause button.
         var badge = Rect(Image(f, "ShotsBadge"));
         Assert.True(badge.bottom <= strip.top && Rect(bar2.btn_Pause!).bottom <= badge.top);
+
+        // As on the reference screen, the skip control stands 20 units above the launcher and the
+        // danger warning 26 above the danger line, wherever the field puts them.
+        var controller = GameplayController.Instance!;
+        Assert.Equal(20 * unit, ScreenY(f, controller.LoadedPosition!.Transform.Position) - ScreenY(f, bar2.btn_Skip!.Owner), 0.05f);
+        Assert.Equal(26 * unit, ScreenY(f, controller.AlertLine!.Transform.Position) - ScreenY(f, controller.DangerAlert!), 0.05f);
     }
+
+    static float ScreenY(MapFixture f, Vector3 world) => f.Engine.Camera.WorldToScreen(world).Y;
+
+    static float ScreenY(MapFixture f, SceneObject ui) => f.Engine.Ui.CanvasToScreen(f.Engine.Ui.CanvasPosition(ui)).Y;
 
     public static TheoryData<string, string, int, int> DimmedAtShapes()
     {
