@@ -18,4 +18,8 @@ public enum ScriptAction
     /// soon as it is shown and takes touches; until then the script waits.
     /// </summary>
     Tap,
+    /// <summary>The key named by the label goes down in this frame and stays down until its <see cref="KeyUp"/>.</summary>
+    KeyDown,
+    /// <summary>The key named by the label comes up in this frame.</summary>
+    KeyUp,
 }

@@ -29,6 +29,8 @@ public abstract class UiElement : Component
     /// <summary>Centre and size in canvas units.</summary>
     internal Vector2 CanvasCentre, CanvasSize;
     internal bool Touchable;
+    /// <summary>Sort order of the root canvas the element was laid out under.</summary>
+    internal int CanvasOrder;
 
     /// <summary>Draws this element; called in hierarchy order, parents before children.</summary>
     protected virtual void Draw(IDrawCommands draw) { }

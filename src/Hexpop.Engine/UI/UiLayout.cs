@@ -36,7 +36,7 @@ sealed class UiLayout
         var layout = new UiLayout(UnitFor(camera.ScreenWidth, camera.ScreenHeight), new Vector2(camera.ScreenWidth / 2, camera.ScreenHeight / 2));
         if (!withElements) return layout;
         foreach (var canvas in RootCanvases(engine.ActiveScene))
-            layout.Visit(canvas.Owner, Vector2.Zero, Vector2.One, 1, 0, true, root: true);
+            layout.Visit(canvas.Owner, canvas.SortOrder, Vector2.Zero, Vector2.One, 1, 0, true, root: true);
         return layout;
     }
 
@@ -79,7 +79,7 @@ sealed class UiLayout
         return (position, scale);
     }
 
-    void Visit(SceneObject obj, Vector2 parentPosition, Vector2 parentScale, float alpha, float rotation, bool touchable, bool root)
+    void Visit(SceneObject obj, int order, Vector2 parentPosition, Vector2 parentScale, float alpha, float rotation, bool touchable, bool root)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var t = obj.Transform;
@@ -106,9 +106,10 @@ sealed class UiLayout
             element.GroupAlpha = alpha;
             element.ScreenRotation = -rotation;
             element.Touchable = touchable;
+            element.CanvasOrder = order;
             Elements.Add(element);
         }
         for (var i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i).Owner, position, scale, alpha, rotation, touchable, root: false);
+            Visit(t.GetChild(i).Owner, order, position, scale, alpha, rotation, touchable, root: false);
     }
 }
