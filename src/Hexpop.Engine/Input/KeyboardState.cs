@@ -85,6 +85,9 @@ public sealed class KeyboardState
         return n >= 0 && n % RepeatEveryFrames == 0;
     }
 
+    /// <summary>Some named key is down this frame.</summary>
+    public bool AnyHeld => Array.FindIndex(heldFrames, n => n > 0) >= 0;
+
     /// <summary>Some key, named or not, was pressed this frame.</summary>
     public bool AnyPressed { get; private set; }
 }

@@ -33,6 +33,7 @@ public static class HomeSceneBuilder
 
         var menu = scene.Create("Menu");
         menu.AddComponent<HomeScene>();
+        menu.AddComponent<HomeDemo>();
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
         var edges = ScreenEdges.CanvasHalfSize(engine);
