@@ -127,6 +127,7 @@ public static class LookIds
         ids.AddRange([UiPause, UiPlay, UiHome, UiRestart, UiNext, UiClose, UiMusicOn, UiMusicOff, UiSoundOn, UiSoundOff, UiSkip]);
         ids.AddRange([UiBoosterRainbow, UiBoosterBomb, UiBoosterExtend, UiBoosterRainbowEmpty, UiBoosterBombEmpty, UiBoosterExtendEmpty]);
         ids.AddRange([UiDim, UiNewGame, UiSpinner, UiBar, UiBarFill]);
+        ids.AddRange([UiFocusCap, UiFocusMiddle, UiHoverCap, UiHoverMiddle]);
         for (var n = 0; n < MapNodes; n++) ids.Add(MapNode(n));
         ids.AddRange([MapMarker, MapBackground]);
         for (var t = 0; t < MapTiles; t++) ids.Add(MapTile(t));

@@ -9,37 +9,30 @@ using static Hexpop.Scenes.UiParts;
 namespace Hexpop.Scenes;
 
 /// <summary>
-/// The hint naming the keys, on a canvas of its own between the display and the popups, over the
-/// middle of the field; it takes no touches, so the field under it aims as ever.
+/// The hint naming the keys: a strip in the display's top bar's own look, laid over that bar (whose
+/// score and target say little while a game begins), so the field and the aim stay in view. On a
+/// canvas of its own between the display and the popups; it takes no touches.
 /// </summary>
 static class KeyHintBuilder
 {
     public const int SortOrder = 5;
-    static readonly (string Keys, string What)[] Lines =
+    static readonly Rgba Caption = Rgba.Hex("#FFE7A3");
+    static readonly string[] Lines =
     [
-        ("Left / Right  or  A / D", "aim"),
-        ("Space, Up or Enter", "fire"),
-        ("Tab or X", "swap"),
-        ("1   2   3", "boosters"),
-        ("P", "pause"),
+        "Left / Right or A / D: aim     Space, Up or Enter: fire",
+        "Tab or X: swap     1 2 3: boosters     P: pause",
     ];
 
     public static KeyHint Build(Scene scene, GameplayController controller)
     {
         var canvas = scene.Create("KeyHintCanvas");
         canvas.AddComponent<UiCanvas>().SortOrder = SortOrder;
-        var root = Group(scene, canvas, "KeyHint", new Vector2(0, -30));
+        var edges = ScreenEdges.CanvasHalfSize(scene.Engine);
+        var root = Group(scene, canvas, "KeyHint", new Vector2(0, edges.Y - HudBuilder.TopBarDrop));
         root.AddComponent<UIGroup>().BlocksRaycasts = false;
-        Image(scene, root, "Panel", LookIds.UiPanelWide, Vector2.Zero, new Vector2(390, 250));
-        Label(scene, root, "Title", "PLAY WITH THE KEYS", new Vector2(0, 82), 21, PopupParts.Accent, width: 330);
-        for (var i = 0; i < Lines.Length; i++)
-        {
-            var y = 48 - i * 29;
-            var keys = Label(scene, root, "Keys" + i, Lines[i].Keys, new Vector2(-14, y), 18, PopupParts.Ink, width: 220);
-            keys.Align = TextAlign.Right;
-            var what = Label(scene, root, "What" + i, Lines[i].What, new Vector2(112, y), 18, PopupParts.Soft, width: 130);
-            what.Align = TextAlign.Left;
-        }
+        Image(scene, root, "Strip", LookIds.UiHudTop, Vector2.Zero, new Vector2(480, 80));
+        Label(scene, root, "Line1", Lines[0], new Vector2(0, 15), 15, Rgba.White, width: 460);
+        Label(scene, root, "Line2", Lines[1], new Vector2(0, -9), 15, Caption, width: 460);
         var pulse = root.AddComponent<AlertPulse>();
         pulse.Amplitude = 0;
         root.SetActive(false);
