@@ -32,6 +32,8 @@ public sealed class DemoInput : IInputSource
     long endedSince = -1;
     bool draining;
     Vector2? hostPointer;
+    /// <summary>The pointer as the built-in player left it: found again, the host said nothing of its own.</summary>
+    (Vector2, bool, bool, bool)? written;
 
     public DemoInput(GameEngine engine)
     {
@@ -63,7 +65,10 @@ public sealed class DemoInput : IInputSource
         input.Keys.Clear();
         input.SetHover(null);
         input.SetScroll(0, 0);
+        written = Pointer(input);
     }
+
+    static (Vector2, bool, bool, bool) Pointer(InputState input) => (input.PointerPosition, input.PointerPressed, input.PointerHeld, input.PointerReleased);
 
     void Stop(InputState input, string reason)
     {
@@ -74,9 +79,14 @@ public sealed class DemoInput : IInputSource
 
     bool PlayerActed(InputState input)
     {
-        var moved = hostPointer is { } last && Vector2.Distance(last, input.PointerPosition) > MouseSlack;
-        hostPointer = input.PointerPosition;
-        if (moved || input.Keys.AnyPressed || input.Keys.AnyHeld || input.PointerPressed || input.PointerHeld || input.BackReleased) return true;
+        if (input.Keys.AnyPressed || input.Keys.AnyHeld || input.BackReleased) return true;
+        // A host that reads no pointer (a run without a window or script) leaves the player's own there.
+        if (written != Pointer(input))
+        {
+            var moved = hostPointer is { } last && Vector2.Distance(last, input.PointerPosition) > MouseSlack;
+            hostPointer = input.PointerPosition;
+            if (moved || input.PointerPressed || input.PointerHeld) return true;
+        }
         if (input.Wheel != 0 || input.PageStep != 0) return true;
         foreach (var t in input.Touches)
             if (t.Phase != TouchPhase.Stationary) return true;

@@ -172,4 +172,21 @@ public class KeyPlayTests
         Assert.Equal(90, C.keyAimAngle);
         Assert.Equal(0, g.Shots);
     }
+
+    [Fact]
+    public void On_the_win_popup_the_focus_rests_on_next_level_and_enter_goes_there_once_the_popup_has_been_up_a_moment()
+    {
+        Hexpop.Tests.Fixtures.TestLevels.Add(PlayFixture.Level + 1, 20, PlayFixture.Field);
+        g.PressKey(Key.Space); // the player plays with the keys
+        g.Frames(10);
+        C.Win();
+        g.F.RunUntil(() => GameSceneController.IsShown(GameSceneController.instance!.WinPopup), 2400);
+        g.Frames(2);
+        Assert.Equal("NextLevel", g.Engine.Ui.Focus.Focused?.TapName);
+        g.PressKey(Key.Enter); // as a player still firing: the popup is new, nothing is chosen
+        Assert.Equal(Hexpop.Scenes.GameSceneBuilder.Name, g.Engine.ActiveScene.Name);
+        g.Frames(Hexpop.Engine.UI.UiFocus.GraceFrames);
+        g.PressKey(Key.Enter);
+        Assert.Equal(SceneNames.PreLoadingScene, g.Engine.ActiveScene.Name);
+    }
 }
