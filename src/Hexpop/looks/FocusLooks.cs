@@ -7,7 +7,7 @@ namespace Hexpop.Looks;
 
 /// <summary>
 /// The keyboard's focus ring (a gold band between two dark rims, seen on any background) and the
-/// mouse's hover ring (a thinner white band), each as a cap and a middle piece that the interface
+/// mouse's hover ring (a thinner white band in a pale blue haze), each as a cap and a middle piece that the interface
 /// puts together round a target of any shape. The bands are opaque, so the pieces may overlap a
 /// pixel at their joins without a seam.
 /// </summary>
@@ -20,10 +20,11 @@ static class FocusLooks
     static readonly Rgba Gold = new(255, 214, 64);
     static readonly Rgba Shine = new(255, 246, 190);
     static readonly Rgba White = new(255, 255, 255);
+    static readonly Rgba Haze = new(196, 206, 255);
 
     /// <summary>Bands from the outside in: outer radius, inner radius and colour, in units of the ring's half height.</summary>
     static readonly (float Outer, float Inner, Rgba Colour)[] FocusBands = [(0.98f, 0.72f, Rim), (0.92f, 0.78f, Gold), (0.9f, 0.86f, Shine)];
-    static readonly (float Outer, float Inner, Rgba Colour)[] HoverBands = [(0.96f, 0.84f, White)];
+    static readonly (float Outer, float Inner, Rgba Colour)[] HoverBands = [(0.97f, 0.83f, Haze), (0.95f, 0.85f, White)];
 
     public static void Register(LookLibrary lib)
     {
