@@ -5,6 +5,7 @@ using Hexpop.Desktop.Compose;
 using Hexpop.Desktop.Drawing;
 using Hexpop.Desktop.Input;
 using Hexpop.Desktop.Profiling;
+using Hexpop.Desktop.Windowing;
 using Hexpop.Engine;
 using Hexpop.Engine.Audio;
 using Hexpop.Engine.Hosting;
@@ -14,14 +15,17 @@ using Raylib_cs;
 namespace Hexpop.Desktop;
 
 /// <summary>
-/// The Raylib window host. Opens a resizable window, caps the frame rate at 60 and runs the engine
+/// The Raylib window host. Opens a resizable window where the settings place it (<see cref="DesktopWindow"/>:
+/// F11 or Alt+Enter toggles full screen), caps the frame rate at 60 and runs the engine
 /// one fixed frame per shown frame. The portrait play area is letterboxed in the window, centred
 /// between dark bars, and is the screen the game sees: the camera gets its size every frame and the
 /// mouse is moved into its pixels. The audio device lives as long as the window. Each frame: input (Raylib's, or an input
-/// source's — a script or the built-in player — which then replaces the mouse),
+/// source's — a script or the built-in player — which then replaces the mouse and says whether the
+/// player sees the window; otherwise the window's focus and minimised state say it), where the window is,
 /// the engine's frame steps, drawing (world, then interface) clipped to the play area, an optional
-/// screenshot, the end of the frame. Closing the window, Ctrl+C or a quit request ends the loop;
-/// the store is flushed on the way out. When profiling, every frame is timed into <see cref="Profile"/>.
+/// screenshot, the end of the frame. A minimised window draws nothing. Closing the window, Ctrl+C or
+/// a quit request ends the loop; the window's last place is reported (<see cref="Engine.App.AppWindow.Close"/>)
+/// and the store is flushed on the way out. When profiling, every frame is timed into <see cref="Profile"/>.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -51,19 +55,26 @@ public sealed class DesktopHost
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the host reports what matters (font, audio device) itself
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(DesktopWindow.OpeningFlags);
         RendererThreads.Limit();
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-            Raylib.SetWindowMinSize(120, 120);
+            XErrorNet.Install();
+            Raylib.SetWindowMinSize(ScreenFit.MinSize, ScreenFit.MinSize);
+            var window = new DesktopWindow(settings);
+            window.Open();
             OpenAudioDevice();
             var disk = settings.LookCache ?? LookCache.ForUser();
             disk.Warn ??= message => engine.Log.Warn(message);
             using var looks = new LookTextures(engine.Looks, engine.Log, disk);
             using var font = new TextFont(engine.Log);
-            return Loop(new RaylibDraw(looks, font));
+            var exit = Loop(new RaylibDraw(looks, font), window);
+            window.ReadNow();
+            engine.App.Window.ReportLayout(window.Layout);
+            engine.App.Window.Close();
+            return exit;
         }
         finally
         {
@@ -79,7 +90,7 @@ public sealed class DesktopHost
         interrupted = true;
     }
 
-    DesktopExit Loop(RaylibDraw draw)
+    DesktopExit Loop(RaylibDraw draw, DesktopWindow window)
     {
         var input = new RaylibInput();
         // Frames are paced here rather than in EndDrawing: a frame that shows nothing new never calls it.
@@ -93,6 +104,7 @@ public sealed class DesktopHost
         while (true)
         {
             if (Raylib.WindowShouldClose() || interrupted) return DesktopExit.WindowClosed;
+            var toggled = window.Step();
             var viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (viewport.Width > 0)
             {
@@ -101,6 +113,8 @@ public sealed class DesktopHost
             }
             if (source != null) source.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
             else input.Read(engine.Input, viewport);
+            engine.App.Window.Report(source?.Presence ?? DesktopWindow.Presence);
+            engine.App.Window.ReportLayout(window.Layout);
             schedule.Saw(engine.Input);
 
             var updateStart = Stopwatch.GetTimestamp();
@@ -111,10 +125,11 @@ public sealed class DesktopHost
             var screenshot = last && settings.ScreenshotPath != null;
             // The window's picture may be gone after a resize, a restore or a change of focus (another window was over it).
             var now = (focused: (bool)Raylib.IsWindowFocused(), minimized: (bool)Raylib.IsWindowMinimized());
-            var fresh = Raylib.IsWindowResized() || now != seen;
+            var fresh = Raylib.IsWindowResized() || now != seen || toggled;
             seen = now;
             if (fresh) schedule.Wake();
-            var drawing = settings.RedrawAll || last || schedule.Draws(engine.Clock.Frame);
+            // Nobody sees a minimised window: its frames run and draw nothing.
+            var drawing = last || (!now.minimized && (settings.RedrawAll || schedule.Draws(engine.Clock.Frame)));
             if (drawing)
             {
                 draw.BeginFrame();
@@ -136,6 +151,7 @@ public sealed class DesktopHost
                 PhysicsWarmUp.Run();
             }
             engine.EndFrame();
+            foreach (var error in XErrorNet.TakeNew()) engine.Log.Warn(error);
             var frameEnd = Stopwatch.GetTimestamp();
             UpdateAudioDevice();
             Profile?.Add(new FrameSample(engine.Clock.Frame,
@@ -143,7 +159,7 @@ public sealed class DesktopHost
                 Milliseconds(endFrameStart - drawStart),
                 Milliseconds(endFrameStart - presentStart),
                 compositor.DrawnArea));
-            if (pacer.Wait(engine.App.TargetFrameRate, sleep: drawing || !schedule.Idle)) schedule.Wake();
+            if (pacer.Wait(engine.App.TargetFrameRate, sleep: drawing || !schedule.Idle || now.minimized)) schedule.Wake();
             if (source != null && DumpRequested != null)
                 foreach (var label in source.DumpsOfFrame) DumpRequested(label);
 

@@ -17,8 +17,9 @@ namespace Hexpop.Engine;
 /// The engine: clock, random source, input, camera, physics, scenes, routines and the interface layer.
 /// A host drives it one frame at a time. One frame, in order:
 /// <list type="number">
-/// <item>the host fills <see cref="Input"/>; the clock advances; the keys given are latched for the frame and the
-/// <see cref="InputOverlay"/>, if any, lays its input over the host's; the interface dispatches the input;</item>
+/// <item>the host fills <see cref="Input"/> and reports the window's presence; the clock advances; the keys given
+/// are latched for the frame and the <see cref="InputOverlay"/>, if any, lays its input over the host's; a change of
+/// presence is announced (<see cref="AppWindow.PresenceChanged"/>); the interface dispatches the input;</item>
 /// <item>physics steps once with the scaled frame time; trigger entries run; physics-step waits resume;</item>
 /// <item>Start for components not yet started, then every active component's Update, in creation order;</item>
 /// <item>routines waiting for the next frame, for time, for a condition or another routine resume;</item>
@@ -107,6 +108,7 @@ public sealed class GameEngine
         Clock.Advance();
         Input.Keys.Latch();
         InputOverlay?.Apply(Clock.Frame, Input, Camera);
+        App.Window.Announce();
         Scenes.StepBackground();
         Ui.ProcessInput();
         Physics.Step(Clock.DeltaTime);
@@ -156,12 +158,13 @@ public sealed class GameEngine
         var list = scene.ComponentsInOrder;
         var count = list.Count;
         // Starts first, so that every Update of the frame sees started neighbours.
-        for (var i = 0; i < count && i < list.Count; i++)
+        for (var i = 0; i < count && i < list.Count && scene.Unstarted > 0; i++)
         {
             var c = list[i];
             if (c.started || c.removed || !c.Enabled || !c.Owner.ActiveInHierarchy) continue;
             c.RunAwake();
             c.started = true;
+            scene.Unstarted--;
             c.InvokeStart();
         }
         for (var i = 0; i < count && i < list.Count; i++)

@@ -12,7 +12,10 @@ namespace Hexpop.Desktop.Compose;
 /// and shows just those (<see cref="SubBufferCopy"/>).
 /// A frame in which nothing changed draws and shows nothing. Without the copy of parts, a changed
 /// frame is drawn whole from the two layers and swapped. With <c>redrawAll</c> every frame draws
-/// every command and swaps, which is the picture the layers must give.
+/// every command and swaps, which is the picture the layers must give. While the window's size
+/// changes, and for <see cref="SettleFrames"/> frames after, each drawn frame is whole and swapped:
+/// Mesa sizes its back buffer anew only at a swap, and a copy out of a buffer smaller than the
+/// window is an X error (<see cref="XErrorNet"/>).
 /// </summary>
 sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
 {
@@ -24,6 +27,8 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     const int RefreshEvery = 120;
     /// <summary>An early copy of the whole picture, in case the window was not ready to show the first copies.</summary>
     const int FirstRefresh = 30;
+    /// <summary>Frames the window's size must hold before parts are copied again: a drag of its edge resizes it frame after frame.</summary>
+    const int SettleFrames = 10;
 
     readonly FramePlan plan = new();
     readonly List<PixelRect> shown = new();
@@ -31,6 +36,8 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     Texture2D rest;
     bool drawn, whole, swapped;
     long frames;
+    (int Width, int Height) size;
+    int steadyFrames;
 
     /// <summary>Whether the last frame drew anything.</summary>
     public bool Drawn => drawn;
@@ -41,6 +48,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     public void Compose(DrawList list, Viewport viewport, bool fresh)
     {
         frames++;
+        CountSize();
         drawn = false;
         DrawnArea = 0;
         shown.Clear();
@@ -48,7 +56,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         // The first picture is drawn plainly: the layers' copies cost the renderer a first-time
         // compilation that would hold up the first picture; the next change builds them.
         if (redrawAll || frames == 1) { DrawEverything(list, viewport); return; }
-        whole = fresh || swapped || rest.Id == 0 || rest.Width != viewport.Width || rest.Height != viewport.Height;
+        whole = fresh || swapped || Resizing || rest.Id == 0 || rest.Width != viewport.Width || rest.Height != viewport.Height;
         if (whole) Recreate(viewport);
         plan.Plan(list.Commands, viewport.Width, viewport.Height, whole);
         if (!plan.ScreenDamage.Any) return;
@@ -105,6 +113,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     public void Skip()
     {
         frames++;
+        CountSize();
         drawn = false;
         DrawnArea = 0;
         shown.Clear();
@@ -115,7 +124,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     {
         // The first picture is swapped in: copies into a window the X server has only just mapped
         // may not show. The buffer a swap leaves behind holds nothing: the next change is drawn whole.
-        if (drawn && (copy == null || frames == 1))
+        if (drawn && (copy == null || frames == 1 || Resizing))
         {
             swapped = copy != null;
             Raylib.EndDrawing();
@@ -132,9 +141,21 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
             Rlgl.DrawRenderBatchActive();
             foreach (var r in shown) copy!.Show(r.X, r.Y, r.Width, r.Height, Raylib.GetRenderHeight());
         }
-        else if (copy != null && !swapped && (frames % RefreshEvery == 0 || frames == FirstRefresh))
+        else if (copy != null && !swapped && !Resizing && (frames % RefreshEvery == 0 || frames == FirstRefresh))
             copy.Show(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetRenderHeight());
         Raylib.PollInputEvents();
+    }
+
+    /// <summary>The window's size changed in the last few frames; counted once a frame, drawn or not.</summary>
+    bool Resizing => steadyFrames < SettleFrames;
+
+    void CountSize()
+    {
+        var now = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // The size the window opens with needs no settling: the first frame is swapped.
+        if (frames == 1) (size, steadyFrames) = (now, SettleFrames);
+        else if (now == size) steadyFrames = Math.Min(steadyFrames + 1, SettleFrames);
+        else (size, steadyFrames) = (now, 0);
     }
 
     /// <summary>Whether the back buffer keeps the shown picture between frames (parts are copied, never swapped).</summary>

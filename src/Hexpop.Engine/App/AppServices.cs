@@ -4,7 +4,7 @@ using Hexpop.Engine.Diagnostics;
 namespace Hexpop.Engine.App;
 
 /// <summary>
-/// Application services: quit, open a link, network reachability, frame-rate cap.
+/// Application services: quit, open a link, network reachability, frame-rate cap, the window.
 /// <para>
 /// Links open with the desktop's opener (<see cref="Opener"/>, xdg-open) through an argument list,
 /// never a shell. Only absolute https links are opened (a plain http page could be changed on its
@@ -28,6 +28,8 @@ public sealed class AppServices
     }
 
     public bool QuitRequested { get; private set; }
+    /// <summary>The host's window: whether the player can see it, and where it is.</summary>
+    public AppWindow Window { get; } = new();
     /// <summary>Frames per second the host caps at.</summary>
     public int TargetFrameRate { get; set; } = 60;
     /// <summary>How programs are started; tests put a recorder here.</summary>

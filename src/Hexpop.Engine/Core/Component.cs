@@ -1,5 +1,6 @@
 using System.Collections;
 using Hexpop.Engine.Physics;
+using Hexpop.Engine.UI;
 
 namespace Hexpop.Engine;
 
@@ -22,11 +23,26 @@ public abstract class Component
 {
     internal bool awoken, started, removed;
     internal long order;
+    bool enabled = true;
 
     public SceneObject Owner { get; internal set; } = null!;
     public Transform Transform => Owner.Transform;
-    public bool Enabled { get; set; } = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (ShapesLayout) UiSystem.LayoutChanged(this);
+        }
+    }
+
     public bool IsRemoved => removed;
+
+    /// <summary>Whether this component is part of the interface layout (an element, a group, a canvas).</summary>
+    internal virtual bool ShapesLayout => false;
 
     /// <summary>"No component" for null, removed components and components of destroyed objects.</summary>
     public static bool Exists(Component? c) => c != null && !c.removed && SceneObject.Exists(c.Owner);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Engine.UI;
 
 namespace Hexpop.Engine;
 
@@ -11,8 +12,12 @@ public sealed class Scene
 {
     readonly List<SceneObject> roots = new();
     readonly List<Component> components = new();
+    readonly List<UiCanvas> canvases = new();
+    readonly List<Component> tapTargets = new();
     readonly List<(SceneObject obj, double at)> pendingDestroy = new();
     long nextOrder;
+    /// <summary>Activation walks under way: while one runs, objects' kept activation states may be out of date.</summary>
+    internal int activationWalks;
 
     internal Scene(GameEngine engine, string name)
     {
@@ -24,6 +29,12 @@ public sealed class Scene
     public string Name { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
     internal List<Component> ComponentsInOrder => components;
+    /// <summary>Components of the scene not started yet (and not removed): while none is, the start step has nothing to do.</summary>
+    internal int Unstarted { get; set; }
+    /// <summary>The canvases of the scene, in component order.</summary>
+    internal List<UiCanvas> Canvases => canvases;
+    /// <summary>The components a script can tap (<see cref="Hosting.ITapTarget"/>), in component order.</summary>
+    internal List<Component> TapTargets => tapTargets;
 
     /// <summary>Creates an empty active object in this scene, optionally under a parent (local placement).</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
@@ -70,15 +81,24 @@ public sealed class Scene
 
     void Adopt(SceneObject obj, SceneObject? parent, bool worldPositionStays)
     {
-        foreach (var o in obj.SelfAndDescendants())
+        // The new objects' activation states are made at the end.
+        activationWalks++;
+        try
         {
-            o.Scene = this;
-            o.ResetActivationCache();
-            foreach (var c in o.components) Register(c);
+            foreach (var o in obj.SelfAndDescendants())
+            {
+                o.Scene = this;
+                o.ResetActivationCache();
+                foreach (var c in o.components) Register(c);
+            }
+            if (parent != null) obj.Transform.SetParent(parent.Transform, worldPositionStays);
+            else roots.Add(obj);
+            obj.RefreshActivation();
         }
-        if (parent != null) obj.Transform.SetParent(parent.Transform, worldPositionStays);
-        else roots.Add(obj);
-        obj.RefreshActivation();
+        finally
+        {
+            activationWalks--;
+        }
     }
 
     internal void Register(Component c)
@@ -86,6 +106,23 @@ public sealed class Scene
         if (c.order != 0) return;
         c.order = ++nextOrder;
         components.Add(c);
+        if (!c.started) Unstarted++;
+        if (c is Hosting.ITapTarget) tapTargets.Add(c);
+        if (c is UiCanvas canvas)
+        {
+            canvases.Add(canvas);
+            Engine.Ui.HierarchyChanged();
+        }
+        if (c.ShapesLayout) Engine.Ui.Invalidate();
+    }
+
+    /// <summary>Whether <paramref name="obj"/> is a canvas's object or above one.</summary>
+    internal bool HoldsCanvas(SceneObject obj)
+    {
+        foreach (var canvas in canvases)
+            for (var o = canvas.Owner; o != null; o = o.Parent)
+                if (o == obj) return true;
+        return false;
     }
 
     /// <summary>Top-level objects keep a list of their own so that the host can walk the scene.</summary>
@@ -131,19 +168,26 @@ public sealed class Scene
     {
         if (obj.IsDestroyed) return;
         var all = obj.SelfAndDescendants().ToList();
+        var layout = false;
         foreach (var o in all)
         {
             foreach (var c in o.components)
             {
                 Engine.Routines.StopAll(c);
                 if (c.awoken && !c.removed) c.InvokeDestroy();
+                if (!c.removed && !c.started) Unstarted--;
                 c.removed = true;
+                layout |= c.ShapesLayout;
             }
         }
         foreach (var o in all) { o.IsDestroyed = true; o.IsDestroyPending = false; }
         if (obj.Parent != null) obj.Transform.Parent!.DetachChild(obj.Transform);
         roots.Remove(obj);
         components.RemoveAll(c => c.removed);
+        canvases.RemoveAll(c => c.removed);
+        tapTargets.RemoveAll(c => c.removed);
+        Engine.Ui.HierarchyChanged();
+        if (layout) Engine.Ui.Invalidate();
     }
 
     /// <summary>Removes everything that does not survive loads; survivors are returned.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Engine.UI;
 
 namespace Hexpop.Engine;
 
@@ -15,6 +16,9 @@ public sealed class SceneObject
     internal readonly List<Component> components = new();
     bool activeSelf = true;
     bool activeInHierarchyCache;
+    // Whether a canvas is on this object or above it, as of the interface layer's hierarchy stamp.
+    long canvasStamp = -1;
+    bool underCanvas;
 
     public SceneObject(string name = "Object")
     {
@@ -35,7 +39,15 @@ public sealed class SceneObject
     public bool SurvivesLoads { get; internal set; }
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => !IsDestroyed && activeSelf && (Transform.Parent == null || Transform.Parent.Owner.ActiveInHierarchy);
+    /// <summary>
+    /// Active itself and under active parents, and not destroyed. Read from the activation state the
+    /// scene keeps up to date (<see cref="RefreshActivation"/>), and walked up the parents while that
+    /// state is being brought up to date or for objects of no scene.
+    /// </summary>
+    public bool ActiveInHierarchy => Scene is { activationWalks: 0 } ? !IsDestroyed && activeInHierarchyCache : ActiveUpTheParents;
+
+    /// <summary><see cref="ActiveInHierarchy"/> found by walking up the parents.</summary>
+    internal bool ActiveUpTheParents => !IsDestroyed && activeSelf && (Transform.Parent == null || Transform.Parent.Owner.ActiveUpTheParents);
 
     public IReadOnlyList<Component> Components => components;
     public int ChildCount => Transform.ChildCount;
@@ -49,6 +61,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        if (Scene != null && TouchesUi) Scene.Engine.Ui.Invalidate();
         RefreshActivation();
     }
 
@@ -134,6 +147,29 @@ public sealed class SceneObject
     /// <summary>Convenience: world position.</summary>
     public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
 
+    /// <summary>A canvas is on this object or on one above it: the object is part of an interface tree.</summary>
+    internal bool UnderCanvas
+    {
+        get
+        {
+            if (Scene == null) return false;
+            var stamp = Scene.Engine.Ui.HierarchyStamp;
+            if (canvasStamp == stamp) return underCanvas;
+            underCanvas = GetComponent<UiCanvas>() != null || (Parent?.UnderCanvas ?? false);
+            canvasStamp = stamp;
+            return underCanvas;
+        }
+    }
+
+    /// <summary>Part of an interface tree, or above a canvas: its activity and place change the layout.</summary>
+    internal bool TouchesUi => UnderCanvas || (Scene?.HoldsCanvas(this) ?? false);
+
+    /// <summary>Called by the transform when its local placement changed.</summary>
+    internal void PlacementChanged()
+    {
+        if (Scene != null && UnderCanvas) Scene.Engine.Ui.Invalidate();
+    }
+
     internal void OnParentChanged()
     {
         Scene?.OnReparented(this);
@@ -142,6 +178,25 @@ public sealed class SceneObject
 
     /// <summary>Runs the activation edge for this subtree: awakes new actives, stops routines of new inactives.</summary>
     internal void RefreshActivation()
+    {
+        var scene = Scene;
+        if (scene == null)
+        {
+            WalkActivation();
+            return;
+        }
+        scene.activationWalks++;
+        try
+        {
+            WalkActivation();
+        }
+        finally
+        {
+            scene.activationWalks--;
+        }
+    }
+
+    void WalkActivation()
     {
         var now = Scene != null && ActiveInHierarchy;
         if (now != activeInHierarchyCache)

@@ -1,3 +1,4 @@
+using Hexpop.Engine.Rendering;
 using Hexpop.Engine.UI;
 
 namespace Hexpop.Engine.Hosting;
@@ -5,8 +6,12 @@ namespace Hexpop.Engine.Hosting;
 /// <summary>
 /// Runs the engine without a window: fixed 1/60 s frames as fast as the CPU allows, on a 480 × 800
 /// screen, with input from a source such as a script or the built-in player (or none). Each frame:
-/// the source's input, the engine's frame steps, the drawing step into <see cref="NullDrawCommands"/>,
+/// the source's input and the window's presence it says, the engine's frame steps, the drawing step when <see cref="Draw"/> is given,
 /// the end of the frame, then the dumps the source asked for in that frame.
+/// <para>
+/// Drawing changes nothing but what is drawn, and nothing headless is shown, so by default the host
+/// skips the drawing step: a run, its report and its dumps are the same with or without it.
+/// </para>
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -31,15 +36,22 @@ public sealed class HeadlessHost
     /// <summary>Frames after which a run without a frame limit gives up.</summary>
     public long SafetyCap { get; init; } = DefaultSafetyCap;
 
+    /// <summary>Where each frame is drawn (a recorder in tests, say); null, the default, skips the drawing step.</summary>
+    public IDrawCommands? Draw { get; init; }
+
     /// <summary>Called after a frame with each dump label the input source gave for it.</summary>
     public Action<string>? DumpRequested { get; set; }
 
     /// <summary>Runs one whole frame.</summary>
     public void RunFrame()
     {
-        input?.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
+        if (input != null)
+        {
+            input.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
+            engine.App.Window.Report(input.Presence);
+        }
         engine.BeginFrame();
-        engine.Render(NullDrawCommands.Instance);
+        if (Draw != null) engine.Render(Draw);
         engine.EndFrame();
         if (input == null || DumpRequested == null) return;
         foreach (var label in input.DumpsOfFrame) DumpRequested(label);

@@ -8,20 +8,22 @@ namespace Hexpop.Engine.Hosting;
 /// A JSON-lines input script: one object per line, for example <c>{"frame":120,"press":[0.0,-3.0]}</c>,
 /// <c>{"frame":121,"release":[0.0,-3.0]}</c>, <c>{"frame":130,"move":[0.5,-3.0]}</c>,
 /// <c>{"frame":300,"back":true}</c>, <c>{"frame":350,"tap":"NextLevel"}</c>,
-/// <c>{"frame":400,"dump":"after-shot"}</c>, <c>{"frame":450,"key":"Left","hold":30}</c>. Positions are
-/// world coordinates; a tap names a button by the operation it calls (or a map node by its name) and
-/// waits until it is shown, and the lines after it wait with it. A key (one of <see cref="Input.Key"/>'s
-/// names, or "1", "2", "3") goes down in its frame and comes up <c>hold</c> frames later (default 1).
-/// Blank lines are skipped. A line may carry several actions; they apply in the order press, move,
-/// release, back, tap, dump, key (a tap presses by itself, so it takes no press, move or release beside
-/// it). Commands are kept in frame order, lines of one frame in file order.
+/// <c>{"frame":400,"dump":"after-shot"}</c>, <c>{"frame":450,"key":"Left","hold":30}</c>,
+/// <c>{"frame":500,"focus":false}</c> (the window loses the focus; true: gets it back),
+/// <c>{"frame":600,"minimize":true}</c> (false: restored). Positions are world coordinates; a tap names
+/// a button by the operation it calls (or a map node by its name) and waits until it is shown, and the
+/// lines after it wait with it. A key (one of <see cref="Input.Key"/>'s names, or "1", "2", "3") goes
+/// down in its frame and comes up <c>hold</c> frames later (default 1). Blank lines are skipped. A line
+/// may carry several actions; they apply in the order press, move, release, back, tap, dump, key,
+/// focus, minimize (a tap presses by itself, so it takes no press, move or release beside it).
+/// Commands are kept in frame order, lines of one frame in file order.
 /// </summary>
 public sealed partial class InputScript
 {
     /// <summary>Far beyond any script line; a file without line breaks (such as /dev/zero) stops here.</summary>
     public const int MaxLineLength = 4096;
 
-    static readonly string[] KnownFields = ["frame", "press", "release", "move", "back", "tap", "dump", "key", "hold"];
+    static readonly string[] KnownFields = ["frame", "press", "release", "move", "back", "tap", "dump", "key", "hold", "focus", "minimize"];
     /// <summary>Longest hold of a key a script may ask for: ten minutes of frames.</summary>
     public const int MaxHold = 36_000;
 
@@ -86,7 +88,7 @@ public sealed partial class InputScript
             if (!root.TryGetProperty("frame", out var frameValue)) throw Bad("missing field 'frame'");
             if (frameValue.ValueKind != JsonValueKind.Number || !frameValue.TryGetInt64(out var frame) || frame < 1)
                 throw Bad($"'frame' must be a whole number of at least 1, not {frameValue.GetRawText()}");
-            if (seen.Count == 1 || (seen.Count == 2 && seen.Contains("hold"))) throw Bad("no action (press, release, move, back, tap, dump or key)");
+            if (seen.Count == 1 || (seen.Count == 2 && seen.Contains("hold"))) throw Bad("no action (press, release, move, back, tap, dump, key, focus or minimize)");
             if (seen.Contains("hold") && !seen.Contains("key")) throw Bad("'hold' says how long a key is held; give it with 'key'");
             if (seen.Contains("tap") && (seen.Contains("press") || seen.Contains("move") || seen.Contains("release")))
                 throw Bad("a tap presses and releases by itself; give press, move or release on a line of their own");
@@ -124,6 +126,12 @@ public sealed partial class InputScript
                     throw Bad($"'hold' must be a whole number of frames from 1 to {MaxHold}, not {held.GetRawText()}");
                 result.Add(new ScriptCommand(frame, ScriptAction.KeyDown, Label: name, Line: number));
                 result.Add(new ScriptCommand(frame + hold, ScriptAction.KeyUp, Label: name, Line: number));
+            }
+            foreach (var (name, action) in new[] { ("focus", ScriptAction.Focus), ("minimize", ScriptAction.Minimize) })
+            {
+                if (!root.TryGetProperty(name, out var state)) continue;
+                if (state.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Bad($"'{name}' must be true or false, not {state.GetRawText()}");
+                result.Add(new ScriptCommand(frame, action, Line: number, On: state.GetBoolean()));
             }
             return result;
         }

@@ -1,3 +1,4 @@
+using Hexpop.Engine.App;
 using Hexpop.Engine.Input;
 using Hexpop.Engine.Rendering;
 
@@ -6,7 +7,7 @@ namespace Hexpop.Engine.Hosting;
 /// <summary>
 /// Two input sources at once: <paramref name="under"/> (the built-in player) gives each frame's input
 /// first, then the script <paramref name="over"/> lays its own lines over it — its pointer wins in the
-/// frames it uses the pointer, its back key adds to the other's. Dumps come from the script.
+/// frames it uses the pointer, its back key adds to the other's. Dumps and the window's presence come from the script.
 /// </summary>
 public sealed class LayeredInput(IInputSource under, ScriptInput over) : IInputSource
 {
@@ -17,4 +18,6 @@ public sealed class LayeredInput(IInputSource under, ScriptInput over) : IInputS
     }
 
     public IReadOnlyList<string> DumpsOfFrame => over.DumpsOfFrame;
+
+    public WindowPresence Presence => over.Presence;
 }

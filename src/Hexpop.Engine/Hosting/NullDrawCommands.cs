@@ -3,7 +3,7 @@ using Hexpop.Engine.Rendering;
 
 namespace Hexpop.Engine.Hosting;
 
-/// <summary>Draws nothing: the headless host still runs the drawing step so the frame order matches the window.</summary>
+/// <summary>Draws nothing: for running the drawing step where its cost, not its picture, is wanted.</summary>
 public sealed class NullDrawCommands : IDrawCommands
 {
     public static readonly NullDrawCommands Instance = new();

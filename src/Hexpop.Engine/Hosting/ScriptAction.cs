@@ -22,4 +22,8 @@ public enum ScriptAction
     KeyDown,
     /// <summary>The key named by the label comes up in this frame.</summary>
     KeyUp,
+    /// <summary>The window loses (<see cref="ScriptCommand.On"/> false) or gets back the keyboard focus, from this frame on.</summary>
+    Focus,
+    /// <summary>The window is minimised (<see cref="ScriptCommand.On"/> true) or restored, from this frame on.</summary>
+    Minimize,
 }

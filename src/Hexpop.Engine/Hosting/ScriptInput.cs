@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Engine.App;
 using Hexpop.Engine.Input;
 using Hexpop.Engine.Rendering;
 
@@ -19,6 +20,10 @@ namespace Hexpop.Engine.Hosting;
 /// Keys go down and up at their lines' frames; Escape and Backspace coming up are also the back key,
 /// as on the desktop. The keys are the script's alone, laid over another source or not. After a move
 /// with the pointer up, the pointer rests there as a mouse's hover does.
+/// </para>
+/// <para>
+/// Focus and minimise lines change what the window's presence is from their frame on (seen until
+/// the first of them), as a player going to another window and coming back would.
 /// </para>
 /// </summary>
 public sealed class ScriptInput : IInputSource
@@ -61,6 +66,9 @@ public sealed class ScriptInput : IInputSource
 
     /// <summary>Labels of the dumps asked for in the frame last applied.</summary>
     public IReadOnlyList<string> DumpsOfFrame => dumps;
+
+    /// <summary>Whether the window is seen, by the focus and minimise lines applied so far.</summary>
+    public WindowPresence Presence { get; private set; } = WindowPresence.Seen;
 
     /// <summary>Sets <paramref name="input"/> for frame <paramref name="frame"/>; frames must come in rising order.</summary>
     public void Apply(long frame, InputState input, Camera camera)
@@ -123,6 +131,12 @@ public sealed class ScriptInput : IInputSource
                     break;
                 case ScriptAction.Dump:
                     dumps.Add(c.Label);
+                    break;
+                case ScriptAction.Focus:
+                    Presence = Presence with { Focused = c.On };
+                    break;
+                case ScriptAction.Minimize:
+                    Presence = Presence with { Minimized = c.On };
                     break;
                 case ScriptAction.Tap:
                     if (TryTap(c.Label, ref edges)) break;

@@ -182,13 +182,21 @@ public sealed class PhysicsWorld
     /// </summary>
     public Collider? OverlapPoint(Vector2 point)
     {
+        // The colliders in the world, then those waiting to join it, with no enumerator between:
+        // the built-in player asks this many times a frame.
         Collider? moving = null;
-        foreach (var c in colliders.Concat(pendingColliders))
+        return StaticAt(colliders, point, ref moving) ?? StaticAt(pendingColliders, point, ref moving) ?? moving;
+    }
+
+    /// <summary>The first static collider of <paramref name="list"/> at the point; the first moving one goes to <paramref name="moving"/> unless it holds one.</summary>
+    static Collider? StaticAt(List<Collider> list, Vector2 point, ref Collider? moving)
+    {
+        foreach (var c in list)
         {
             if (!c.Enabled || !c.Owner.ActiveInHierarchy || !c.ContainsPoint(point)) continue;
             if (!c.IsDynamic) return c;
             moving ??= c;
         }
-        return moving;
+        return null;
     }
 }

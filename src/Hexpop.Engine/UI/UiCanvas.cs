@@ -4,5 +4,9 @@ namespace Hexpop.Engine.UI;
 public sealed class UiCanvas : Component
 {
     public const float ReferenceWidth = 480, ReferenceHeight = 800;
-    public int SortOrder;
+    int sortOrder;
+
+    public int SortOrder { get => sortOrder; set => UiSystem.Set(this, ref sortOrder, value); }
+
+    internal override bool ShapesLayout => true;
 }

@@ -12,7 +12,9 @@ namespace Hexpop.Engine.UI;
 /// </summary>
 public abstract class UiElement : Component
 {
-    public Vector2 Size = new(100, 40);
+    Vector2 size = new(100, 40);
+
+    public Vector2 Size { get => size; set => UiSystem.Set(this, ref size, value); }
     /// <summary>Receives touches (buttons, blocking panels); others let them through.</summary>
     public bool RaycastTarget;
 
@@ -31,6 +33,8 @@ public abstract class UiElement : Component
     internal bool Touchable;
     /// <summary>Sort order of the root canvas the element was laid out under.</summary>
     internal int CanvasOrder;
+
+    internal override bool ShapesLayout => true;
 
     /// <summary>Draws this element; called in hierarchy order, parents before children.</summary>
     protected virtual void Draw(IDrawCommands draw) { }

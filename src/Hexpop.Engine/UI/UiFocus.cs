@@ -194,7 +194,7 @@ public sealed class UiFocus
     /// <summary>Whether some button a press would reach lies on a canvas ordered above <paramref name="sortOrder"/>.</summary>
     public bool ReachableAbove(int sortOrder)
     {
-        var layout = UiLayout.Of(engine);
+        var layout = engine.Ui.Layout();
         foreach (var e in layout.Elements)
             if (e.CanvasOrder > sortOrder && e is UIButton b && UiSystem.Reachable(layout, b)) return true;
         return false;

@@ -5,21 +5,33 @@ namespace Hexpop.Engine.UI;
 /// <summary>
 /// Lays out the interface of a scene: every drawable element with its canvas and screen rectangle,
 /// group alpha and touch reception, in drawing order (canvases by sort order, then the hierarchy,
-/// parents before children, components in their order on an object).
+/// parents before children, components in their order on an object). A layout is made for one
+/// scene and one screen size; <see cref="UiSystem"/> keeps it until something that shapes it changes.
 /// </summary>
 sealed class UiLayout
 {
     public readonly List<UiElement> Elements = new();
 
-    UiLayout(float unit, Vector2 screenCentre)
+    UiLayout(Scene? scene, float screenWidth, float screenHeight)
     {
-        Unit = unit;
-        ScreenCentre = screenCentre;
+        Scene = scene;
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        Unit = UnitFor(screenWidth, screenHeight);
+        ScreenCentre = new Vector2(screenWidth / 2, screenHeight / 2);
     }
 
+    /// <summary>The scene laid out; null for a layout that serves only for unit conversions.</summary>
+    public Scene? Scene { get; }
+    public float ScreenWidth { get; }
+    public float ScreenHeight { get; }
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Unit { get; }
     public Vector2 ScreenCentre { get; }
+
+    /// <summary>Whether this layout was made for the active scene on the camera's present screen.</summary>
+    public bool Fits(GameEngine engine) =>
+        Scene == engine.ActiveScene && ScreenWidth == engine.Camera.ScreenWidth && ScreenHeight == engine.Camera.ScreenHeight;
 
     public static float UnitFor(float screenWidth, float screenHeight) =>
         Math.Max(0, Math.Min(screenWidth / UiCanvas.ReferenceWidth, screenHeight / UiCanvas.ReferenceHeight));
@@ -29,24 +41,26 @@ sealed class UiLayout
     public Vector2 ScreenToCanvas(Vector2 screen) =>
         Unit <= 0 ? Vector2.Zero : new((screen.X - ScreenCentre.X) / Unit, (ScreenCentre.Y - screen.Y) / Unit);
 
-    /// <summary>The layout of the active scene now; without elements it serves only for unit conversions.</summary>
-    public static UiLayout Of(GameEngine engine, bool withElements = true)
+    /// <summary>Lays out the active scene now, setting every element's rectangle, alpha and touch reception.</summary>
+    public static UiLayout Build(GameEngine engine)
     {
         var camera = engine.Camera;
-        var layout = new UiLayout(UnitFor(camera.ScreenWidth, camera.ScreenHeight), new Vector2(camera.ScreenWidth / 2, camera.ScreenHeight / 2));
-        if (!withElements) return layout;
+        var layout = new UiLayout(engine.ActiveScene, camera.ScreenWidth, camera.ScreenHeight);
         foreach (var canvas in RootCanvases(engine.ActiveScene))
             layout.Visit(canvas.Owner, canvas.SortOrder, Vector2.Zero, Vector2.One, 1, 0, true, root: true);
         return layout;
     }
 
+    /// <summary>No elements: for unit conversions on the camera's present screen.</summary>
+    public static UiLayout Empty(GameEngine engine) => new(null, engine.Camera.ScreenWidth, engine.Camera.ScreenHeight);
+
     /// <summary>Enabled canvases of active objects that sit under no other canvas, by sort order (ties: creation order).</summary>
     public static List<UiCanvas> RootCanvases(Scene scene)
     {
         var roots = new List<UiCanvas>();
-        foreach (var c in scene.ComponentsInOrder)
+        foreach (var canvas in scene.Canvases)
         {
-            if (c is not UiCanvas canvas || c.IsRemoved || !c.Enabled || !c.Owner.ActiveInHierarchy || CanvasAbove(c.Owner.Parent) != null) continue;
+            if (canvas.IsRemoved || !canvas.Enabled || !canvas.Owner.ActiveInHierarchy || CanvasAbove(canvas.Owner.Parent) != null) continue;
             // Placed after every canvas of the same or a lower order, which keeps creation order on ties.
             var at = roots.Count;
             while (at > 0 && roots[at - 1].SortOrder > canvas.SortOrder) at--;
@@ -87,7 +101,7 @@ sealed class UiLayout
         var position = root ? Vector2.Zero : parentPosition + parentScale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
         var scale = root ? Vector2.One : parentScale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
         if (!root) rotation += t.LocalRotation;
-        // Plain loops over the object's own lists: the layout is made twice a frame.
+        // Plain loops over the object's own lists: a busy interface is laid out every frame.
         foreach (var c in obj.components)
         {
             if (c is not UIGroup group || c.IsRemoved || !group.Enabled) continue;

@@ -16,11 +16,20 @@ namespace Hexpop.Engine.UI;
 /// OnClick when released over it without having become a scroll drag. With no pointer activity, the
 /// first touch acts as the pointer.
 /// </para>
+/// <para>
+/// The layout is kept between frames and made again only when something that shapes it changed
+/// since: an element, group or canvas added, removed, enabled or disabled, or given a new size,
+/// alpha, touch switch or sort order; the local placement of an object under a canvas; the
+/// activity or parent of an object under or above a canvas; the active scene; the screen size.
+/// </para>
 /// </summary>
 public sealed class UiSystem
 {
     readonly GameEngine engine;
+    readonly List<UIScrollView> scrolling = new();
     Press? press;
+    UiLayout? layout;
+    bool stale = true;
 
     internal UiSystem(GameEngine engine)
     {
@@ -31,19 +40,69 @@ public sealed class UiSystem
     /// <summary>The keyboard focus and the mouse's hover (see <see cref="UiFocus"/>).</summary>
     public UiFocus Focus { get; }
 
+    /// <summary>
+    /// How many times the layout has been made. It moves exactly when the layout changed, so a host
+    /// that keeps a picture of the interface can tell whether it must lay out its picture again
+    /// (reading it brings the layout up to date first). Texts, tints and looks are not layout.
+    /// </summary>
+    public long LayoutVersion
+    {
+        get
+        {
+            Layout();
+            return layoutVersion;
+        }
+    }
+
+    long layoutVersion;
+
+    /// <summary>Changes whenever an object is reparented, created or removed, or a canvas added: see <see cref="SceneObject.UnderCanvas"/>.</summary>
+    internal long HierarchyStamp { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyStamp++;
+
+    /// <summary>Something that shapes the layout changed; it is made again when next asked for.</summary>
+    internal void Invalidate() => stale = true;
+
+    /// <summary>Tells the engine of <paramref name="part"/>, if it has one, that the layout changed.</summary>
+    internal static void LayoutChanged(Component part) => part.Owner?.Scene?.Engine.Ui.Invalidate();
+
+    /// <summary>Sets a field of an interface part that shapes the layout; any new value, −0 for 0 too, lays it out again.</summary>
+    internal static void Set(Component part, ref float field, float value)
+    {
+        if (BitConverter.SingleToInt32Bits(field) == BitConverter.SingleToInt32Bits(value)) return;
+        field = value;
+        LayoutChanged(part);
+    }
+
+    internal static void Set(Component part, ref Vector2 field, Vector2 value)
+    {
+        var (x, y) = (field.X, field.Y);
+        Set(part, ref x, value.X);
+        Set(part, ref y, value.Y);
+        field = new Vector2(x, y);
+    }
+
+    internal static void Set<T>(Component part, ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        LayoutChanged(part);
+    }
+
     /// <summary>The current press (or the one released this frame) started over an interface raycast target.</summary>
     public bool PointerOverUi { get; private set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float CanvasScale => UiLayout.UnitFor(engine.Camera.ScreenWidth, engine.Camera.ScreenHeight);
 
-    public Vector2 CanvasToScreen(Vector2 canvas) => Layout(empty: true).CanvasToScreen(canvas);
-    public Vector2 ScreenToCanvas(Vector2 screen) => Layout(empty: true).ScreenToCanvas(screen);
+    public Vector2 CanvasToScreen(Vector2 canvas) => UiLayout.Empty(engine).CanvasToScreen(canvas);
+    public Vector2 ScreenToCanvas(Vector2 screen) => UiLayout.Empty(engine).ScreenToCanvas(screen);
 
     /// <summary>Where an element is now on screen: centre and size in pixels (its scales applied).</summary>
     public (Vector2 centre, Vector2 size) ScreenRect(UiElement element)
     {
-        var layout = Layout(empty: true);
+        var layout = UiLayout.Empty(engine);
         var (centre, scale) = UiLayout.Placement(element.Owner);
         return (layout.CanvasToScreen(centre), Vector2.Abs(element.Size * scale) * layout.Unit);
     }
@@ -51,7 +110,20 @@ public sealed class UiSystem
     /// <summary>The topmost raycast target at a screen point that receives touches, or null.</summary>
     public UiElement? RaycastAt(Vector2 screen) => HitTest(Layout(), screen);
 
-    UiLayout Layout(bool empty = false) => UiLayout.Of(engine, withElements: !empty);
+    /// <summary>
+    /// The layout of the active scene now: the kept one, or a new one when it is out of date. A new
+    /// layout is a new object, so a caller that holds the old one keeps what it saw.
+    /// </summary>
+    internal UiLayout Layout()
+    {
+        if (layout == null || stale || !layout.Fits(engine))
+        {
+            stale = false;
+            layout = UiLayout.Build(engine);
+            layoutVersion++;
+        }
+        return layout;
+    }
 
     static UiElement? HitTest(UiLayout layout, Vector2 screen)
     {
@@ -67,7 +139,7 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         if (press == null) PointerOverUi = false;
-        var layout = UiLayout.Of(engine);
+        var layout = Layout();
         var dt = engine.Clock.UnscaledDeltaTime;
         var (began, position, ended, cancelled, finger) = ReadPointer();
         if (began) Begin(layout, position, finger);
@@ -75,8 +147,12 @@ public sealed class UiSystem
         if (press != null && (ended || cancelled)) End(position, clicked: ended);
         Scroll(layout);
         Focus.Step(layout, began);
+        // Listed first: a view's change report may run code that asks for the layout again.
+        scrolling.Clear();
         foreach (var element in layout.Elements)
-            if (element is UIScrollView view) view.Step(dt);
+            if (element is UIScrollView view) scrolling.Add(view);
+        foreach (var view in scrolling) view.Step(dt);
+        scrolling.Clear();
     }
 
     (bool began, Vector2 position, bool ended, bool cancelled, int finger) ReadPointer()
@@ -165,7 +241,7 @@ public sealed class UiSystem
     void ClickIfOver(UIButton button, Vector2 position)
     {
         // Laid out again: OnRelease may have moved or hidden the button.
-        var over = HitTest(UiLayout.Of(engine), position);
+        var over = HitTest(Layout(), position);
         if (Component.Exists(button) && button.Interactable && over != null && Above<UIButton>(over) == button)
             button.OnClick?.Invoke();
     }
@@ -214,7 +290,7 @@ public sealed class UiSystem
     /// <summary>Draws the interface of the active scene above the world.</summary>
     internal void Render(IDrawCommands draw)
     {
-        foreach (var element in UiLayout.Of(engine).Elements)
+        foreach (var element in Layout().Elements)
             if (element.GroupAlpha > 0) element.InvokeDraw(draw);
         Focus.Render(draw);
     }

@@ -40,39 +40,45 @@ public static class DragonReach
     /// The way in: for every cell, the cheapest cost from the open rows below the field, moving only
     /// along a row or up, as a straight shot climbs; a pocket open only upward is not entered.
     /// </summary>
-    public static int[] WayIn(GridModel model)
+    public static int[] WayIn(GridModel model) => (int[])WayInto(model).Clone();
+
+    /// <summary>As <see cref="WayIn"/>, into the grid's working array (valid until the next search).</summary>
+    static int[] WayInto(GridModel model)
     {
         var links = model.Links;
-        var cost = new int[model.Count];
-        Array.Fill(cost, int.MaxValue);
-        // A bucket queue: costs are small whole numbers.
-        var buckets = new List<Queue<int>>();
-        void Push(int i, int c)
+        var space = links.Searches;
+        var n = model.Count;
+        var cost = space.Cost;
+        var entry = space.Entry;
+        for (var i = 0; i < n; i++)
         {
-            while (buckets.Count <= c) buckets.Add(new Queue<int>());
-            buckets[c].Enqueue(i);
+            cost[i] = int.MaxValue;
+            entry[i] = EntryCost(model.Code(i));
         }
+        // Buckets by cost (costs are small whole numbers), each a stack: the order in which a
+        // bucket's cells are taken does not change the cheapest costs.
+        var buckets = space.Buckets;
+        buckets.Clear();
         var bottom = links.BottomRow;
         for (var x = 0; x < NeighbourTable.Columns; x++)
         {
             var i = links.Index(x, bottom);
-            cost[i] = EntryCost(model.Code(i));
-            Push(i, cost[i]);
+            cost[i] = entry[i];
+            buckets.Push(i, cost[i]);
         }
         for (var c = 0; c < buckets.Count; c++)
         {
-            while (buckets[c].Count > 0)
+            while (buckets.Pop(c) is var i and >= 0)
             {
-                var i = buckets[c].Dequeue();
                 if (cost[i] != c) continue;
                 var row = links.Cell(i).y;
                 foreach (var j in links.Of(i))
                 {
                     if (links.Cell(j).y < row) continue;
-                    var next = c + EntryCost(model.Code(j));
+                    var next = c + entry[j];
                     if (next >= cost[j]) continue;
                     cost[j] = next;
-                    Push(j, next);
+                    buckets.Push(j, next);
                 }
             }
         }
@@ -82,13 +88,15 @@ public static class DragonReach
     /// <summary>Sum over the dragons of the cheaper of the way in and the cut, each held to <see cref="Cap"/>.</summary>
     public static double Total(GridModel model, bool withCuts)
     {
-        var wayIn = WayIn(model);
+        var wayIn = WayInto(model);
         double total = 0;
         for (var i = 0; i < model.Count; i++)
         {
             if (!model.IsDragon(i)) continue;
             double cost = Math.Min(wayIn[i], Cap);
-            if (withCuts && cost > 1) cost = Math.Min(cost, ShotsPerCutBubble * Cut(model, i));
+            // The cut uses other working arrays than the way in, which stays valid. Once the cut
+            // found so far costs as much as the way in, the way in is the cheaper: the search stops.
+            if (withCuts && cost > 1) cost = Math.Min(cost, ShotsPerCutBubble * Cut(model, i, stopAt: cost));
             total += cost;
         }
         return total;
@@ -97,54 +105,69 @@ public static class DragonReach
     /// <summary>
     /// The fewest poppable bubbles whose removal parts the dragon at <paramref name="dragon"/> from the
     /// anchor row (a vertex cut by unit augmenting paths, held to <see cref="CutCap"/>). Bubbles that
-    /// cannot be popped cannot be cut.
+    /// cannot be popped cannot be cut. The search may stop early, with a smaller count, once the
+    /// count priced in shots reaches <paramref name="stopAt"/>.
     /// </summary>
-    public static int Cut(GridModel model, int dragon)
+    public static int Cut(GridModel model, int dragon, double stopAt = double.PositiveInfinity)
     {
         var links = model.Links;
-        var n = model.Count;
+        var space = links.Searches;
         // Node i is split into in (2i) and out (2i + 1); the capacity of a node is its in→out edge.
-        var flowThrough = new int[n];
-        var flow = new Dictionary<(int, int), int>();
+        // Flow along the link from a to its k-th neighbour is at a × Degree + k.
+        var flowThrough = space.FlowThrough;
+        var flow = space.Flow;
+        var parent = space.Parent;
+        var seen = space.Seen;
+        var queue = space.Queue;
+        Array.Clear(flowThrough);
+        Array.Clear(flow);
         int Capacity(int i) => i == dragon ? CutCap : CutCost(model.Code(i));
         bool IsAnchor(int i) => links.Cell(i).y == model.AnchorRow;
-        int Flow(int a, int b) => flow.TryGetValue((a, b), out var f) ? f : 0;
+        const int Degree = SearchSpace.Degree;
 
         // A dragon in the anchor row hangs by itself: only a shot through it frees it.
         if (IsAnchor(dragon)) return CutCap;
         var total = 0;
-        while (total < CutCap)
+        while (total < CutCap && ShotsPerCutBubble * total < stopAt)
         {
             // Breadth-first search over split nodes in the residual graph, from the dragon's out-node.
-            var parent = new Dictionary<int, int> { [2 * dragon + 1] = -1 };
-            var queue = new Queue<int>();
-            queue.Enqueue(2 * dragon + 1);
+            var search = space.NextSearch();
+            var root = 2 * dragon + 1;
+            seen[root] = search;
+            parent[root] = -1;
+            int head = 0, tail = 0;
+            queue[tail++] = root;
             var end = -1;
-            while (queue.Count > 0 && end < 0)
+            while (head < tail && end < 0)
             {
-                var node = queue.Dequeue();
+                var node = queue[head++];
                 var i = node / 2;
+                var around = links.Of(i);
                 if (node % 2 == 1)
                 {
                     if (i != dragon && IsAnchor(i)) { end = node; break; }
                     // out → the neighbours' in-nodes (links carry any flow), and back along its own in→out.
-                    foreach (var j in links.Of(i))
+                    foreach (var j in around)
                     {
-                        if (!model.Occupied(j) || parent.ContainsKey(2 * j)) continue;
+                        if (!model.Occupied(j) || seen[2 * j] == search) continue;
+                        seen[2 * j] = search;
                         parent[2 * j] = node;
-                        queue.Enqueue(2 * j);
+                        queue[tail++] = 2 * j;
                     }
-                    if (flowThrough[i] > 0 && !parent.ContainsKey(2 * i)) { parent[2 * i] = node; queue.Enqueue(2 * i); }
+                    if (flowThrough[i] > 0 && seen[2 * i] != search) { seen[2 * i] = search; parent[2 * i] = node; queue[tail++] = 2 * i; }
                 }
                 else
                 {
                     // in → out while the node has room, and back along flows that entered it.
-                    if (flowThrough[i] < Capacity(i) && !parent.ContainsKey(node + 1)) { parent[node + 1] = node; queue.Enqueue(node + 1); }
-                    foreach (var j in links.Of(i))
+                    if (flowThrough[i] < Capacity(i) && seen[node + 1] != search) { seen[node + 1] = search; parent[node + 1] = node; queue[tail++] = node + 1; }
+                    var back = links.BackSlots(i);
+                    for (var k = 0; k < around.Length; k++)
                     {
-                        if (Flow(j, i) <= 0 || parent.ContainsKey(2 * j + 1)) continue;
+                        var j = around[k];
+                        if (back[k] < 0 || flow[j * Degree + back[k]] <= 0 || seen[2 * j + 1] == search) continue;
+                        seen[2 * j + 1] = search;
                         parent[2 * j + 1] = node;
-                        queue.Enqueue(2 * j + 1);
+                        queue[tail++] = 2 * j + 1;
                     }
                 }
             }
@@ -154,17 +177,12 @@ public static class DragonReach
                 var from = parent[node];
                 int a = from / 2, b = node / 2;
                 if (a == b) flowThrough[a] += node % 2 == 1 ? 1 : -1;
-                else if (from % 2 == 1) Add(flow, a, b, 1);
-                else Add(flow, b, a, -1);
+                else if (from % 2 == 1) flow[a * Degree + links.SlotOf(a, b)] += 1;
+                else flow[b * Degree + links.SlotOf(b, a)] -= 1;
             }
             total++;
         }
         return total;
     }
 
-    static void Add(Dictionary<(int, int), int> flow, int a, int b, int d)
-    {
-        var key = (a, b);
-        flow[key] = (flow.TryGetValue(key, out var f) ? f : 0) + d;
-    }
 }

@@ -46,6 +46,14 @@ public sealed class FieldSnapshot
     /// <summary>Indices of the bubbles in cell (<paramref name="x"/>, <paramref name="y"/>), in list order.</summary>
     public IReadOnlyList<int> Cell(int x, int y) => cells.TryGetValue((x, y), out var cell) ? cell : [];
 
+    /// <summary>As <see cref="Cell"/>, null for an empty cell: walked without an enumerator object.</summary>
+    internal List<int>? CellIndices(int x, int y) => cells.TryGetValue((x, y), out var cell) ? cell : null;
+
+    /// <summary>What the predictor keeps of this field between the shots it flies over it.</summary>
+    internal FlightSpace Flights => flights ??= new FlightSpace(this);
+
+    FlightSpace? flights;
+
     public BubbleBoardBase Board { get; }
     public IReadOnlyList<FieldBubble> Bubbles { get; }
     /// <summary>World matrix of the bubble holder, the space of the cells.</summary>

@@ -31,10 +31,16 @@ public sealed class GridModel
     /// <summary>The model of a snapshot; its neighbour table spans the snapshot's rows, from its top row down.</summary>
     public static GridModel Of(FieldSnapshot field)
     {
+        var (rows, top) = RowsFor(field);
+        return Of(field, new NeighbourTable(field.Board, rows, top));
+    }
+
+    /// <summary>The rows of the grid a model of the snapshot needs, and its top row: from the snapshot's top row down to its lowest bubble, and some spare.</summary>
+    public static (int rows, int top) RowsFor(FieldSnapshot field)
+    {
         var lowest = 0;
         foreach (var b in field.Bubbles) lowest = Math.Min(lowest, b.Y);
-        var links = new NeighbourTable(field.Board, field.TopRow - lowest + 1 + SpareRows, field.TopRow);
-        return Of(field, links);
+        return (field.TopRow - lowest + 1 + SpareRows, field.TopRow);
     }
 
     public static GridModel Of(FieldSnapshot field, NeighbourTable links)

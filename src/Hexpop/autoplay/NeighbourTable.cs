@@ -23,7 +23,12 @@ public sealed class NeighbourTable
             var (x, y) = Cell(i);
             neighbours[i] = geometry.NeighbourCells(x, y).Where(c => Contains(c.x, c.y)).Select(c => Index(c.x, c.y)).ToArray();
         }
+        back = new int[neighbours.Length][];
+        for (var i = 0; i < neighbours.Length; i++)
+            back[i] = Array.ConvertAll(neighbours[i], j => Array.IndexOf(neighbours[j], i));
     }
+
+    readonly int[][] back;
 
     public int Rows { get; }
     /// <summary>The highest row of the grid.</summary>
@@ -36,4 +41,15 @@ public sealed class NeighbourTable
     public int Index(int x, int y) => (TopRow - y) * Columns + x;
     public (int x, int y) Cell(int index) => (index % Columns, TopRow - index / Columns);
     public int[] Of(int index) => neighbours[index];
+
+    /// <summary>Where <paramref name="other"/> stands among the neighbours of <paramref name="index"/>; −1 when it is none of them.</summary>
+    public int SlotOf(int index, int other) => Array.IndexOf(neighbours[index], other);
+
+    /// <summary>For each neighbour of <paramref name="index"/>, in order, where <paramref name="index"/> stands among its neighbours (−1: not there).</summary>
+    public int[] BackSlots(int index) => back[index];
+
+    /// <summary>The searches' working arrays for this grid.</summary>
+    internal SearchSpace Searches => searches ??= new SearchSpace(Count);
+
+    SearchSpace? searches;
 }

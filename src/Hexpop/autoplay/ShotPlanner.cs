@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Hexpop.Board;
 using Hexpop.Engine;
 
@@ -37,10 +38,21 @@ public sealed class ShotPlanner
     const double TieBreak = 0.5;
 
     readonly GameRandom random;
+    // Kept between decisions, so that a sweep does not grow lists anew.
+    readonly List<Sample> samples = new(), ahead = new();
+    float[] angles = [];
+    readonly Launches launches = new();
+    // The grids of one decision by their rows: the fields of a decision share the board's geometry.
+    readonly Dictionary<(int rows, int top), NeighbourTable> grids = new();
 
     public ShotPlanner(GameRandom random) => this.random = random;
 
-    sealed record Sample(float Angle, AimTarget Target, ShotLanding Landing);
+    /// <summary>One direction flown: its landing is the field's shared one; its own frames and bounces beside it.</summary>
+    readonly record struct Sample(float Angle, AimTarget Target, ShotLanding Landing, int Frames, int Bounces)
+    {
+        /// <summary>The landing with this shot's own frames and bounces.</summary>
+        public ShotLanding OwnLanding => Landing.Lost || (Landing.Frames == Frames && Landing.Bounces == Bounces) ? Landing : Landing with { Frames = Frames, Bounces = Bounces };
+    }
 
     sealed record Range(string Key, Sample First, Sample Last, int Count)
     {
@@ -48,9 +60,9 @@ public sealed class ShotPlanner
     }
 
     /// <summary>The judgement of the landings over one field, kept per landing and code.</summary>
-    sealed class Judge(FieldSnapshot field, PlayContext context)
+    sealed class Judge(FieldSnapshot field, PlayContext context, NeighbourTable links)
     {
-        readonly GridModel model = GridModel.Of(field);
+        readonly GridModel model = GridModel.Of(field, links);
         readonly Dictionary<(string, int), (LandingResult result, double score)> known = new();
         (double, double)? reach;
 
@@ -72,19 +84,20 @@ public sealed class ShotPlanner
     /// <summary>The chosen shot, or none when no direction can be aimed.</summary>
     public ShotPlan? Plan(PlanRequest request)
     {
-        var samples = Sweep(request, request.Field, Step);
+        grids.Clear();
+        Sweep(request, request.Field, Step, samples);
         if (samples.Count == 0) return null;
-        var judge = new Judge(request.Field, request.Context);
+        var judge = JudgeOf(request.Field, request.Context);
         var codes = request.Waiting is { } w && w != request.Loaded && request.MaySwap ? new[] { request.Loaded, w } : new[] { request.Loaded };
 
         // The coarse sweep, then the best ranges again, finely.
         var ranges = Ranges(samples);
-        foreach (var r in ranges.OrderByDescending(r => codes.Max(c => judge.Of(r.First.Landing, c).score)).Take(Refined).ToList())
+        foreach (var r in Best(ranges, Refined, r => Max(codes, c => judge.Of(r.First.Landing, c).score)))
         {
             for (var a = r.First.Angle - Step + FineStep; a < r.Last.Angle + Step - FineStep / 2; a += FineStep)
                 if (!OnCoarseSweep(a) && Fly(request, request.Field, a) is { } s) samples.Add(s);
         }
-        samples.Sort((x, y) => x.Angle.CompareTo(y.Angle));
+        SortByAngle(samples);
         ranges = Ranges(samples);
 
         var perDegree = request.Context.Creeping ? PerDegreeCreeping : PerDegree;
@@ -97,7 +110,7 @@ public sealed class ShotPlanner
             }
 
         // One shot further for the best few, with the code that comes next.
-        foreach (var c in candidates.OrderByDescending(c => c.Value).Take(LookedAhead).ToList())
+        foreach (var c in Best(candidates, LookedAhead, c => c.Value))
         {
             if (c.Score >= ShotScore.Win) continue;
             var next = c.Code == request.Loaded ? request.Waiting : request.Loaded;
@@ -117,7 +130,7 @@ public sealed class ShotPlanner
             if (c.Code == code && (best == null || c.Value > best.Value)) best = c;
         if (best == null) return null;
         var middle = Middle(request, best.Range);
-        return (new ShotPlan(swap, middle.Angle, middle.Target, code, middle.Landing, best.Result, best.Score, best.Range.Width), best.Value);
+        return (new ShotPlan(swap, middle.Angle, middle.Target, code, middle.OwnLanding, best.Result, best.Score, best.Range.Width), best.Value);
     }
 
     /// <summary>The best worth of a shot of <paramref name="code"/> on the field the candidate leaves.</summary>
@@ -125,19 +138,69 @@ public sealed class ShotPlanner
     {
         var field = request.Field.Foreseen(c.Result.After);
         var context = request.Context with { DragonsLeft = request.Context.DragonsLeft - c.Result.DragonsFreed };
-        var judge = new Judge(field, context);
+        var judge = JudgeOf(field, context);
         var best = double.NegativeInfinity;
-        foreach (var r in Ranges(Sweep(request, field, AheadStep)))
+        Sweep(request, field, AheadStep, ahead);
+        foreach (var r in Ranges(ahead))
             best = Math.Max(best, judge.Of(r.First.Landing, code).score);
         return double.IsNegativeInfinity(best) ? 0 : best;
     }
 
-    List<Sample> Sweep(PlanRequest request, FieldSnapshot field, float step)
+    Judge JudgeOf(FieldSnapshot field, PlayContext context)
     {
-        var samples = new List<Sample>();
+        var rows = GridModel.RowsFor(field);
+        if (!grids.TryGetValue(rows, out var links)) grids[rows] = links = new NeighbourTable(field.Board, rows.rows, rows.top);
+        return new Judge(field, context, links);
+    }
+
+    void Sweep(PlanRequest request, FieldSnapshot field, float step, List<Sample> samples)
+    {
+        samples.Clear();
         for (var i = 0; FirstAngle + i * step <= LastAngle; i++)
             if (Fly(request, field, FirstAngle + i * step) is { } s) samples.Add(s);
-        return samples;
+    }
+
+    /// <summary>
+    /// Puts the samples in the order of their directions. Two samples of one direction are the same
+    /// sample (a direction always flies alike), so their order among them does not matter.
+    /// </summary>
+    void SortByAngle(List<Sample> list)
+    {
+        if (angles.Length < list.Count) angles = new float[list.Capacity];
+        var items = CollectionsMarshal.AsSpan(list);
+        var keys = angles.AsSpan(0, items.Length);
+        for (var i = 0; i < items.Length; i++) keys[i] = items[i].Angle;
+        keys.Sort(items);
+    }
+
+    /// <summary>
+    /// The first <paramref name="count"/> items by descending <paramref name="key"/>, equal keys in
+    /// list order (NaN last, as a double sorts), the way a stable descending sort would give them.
+    /// </summary>
+    static List<T> Best<T>(List<T> items, int count, Func<T, double> key)
+    {
+        var keyed = new (double key, int index)[items.Count];
+        for (var i = 0; i < items.Count; i++) keyed[i] = (key(items[i]), i);
+        Array.Sort(keyed, static (a, b) =>
+        {
+            var order = b.key.CompareTo(a.key);
+            return order != 0 ? order : a.index.CompareTo(b.index);
+        });
+        var best = new List<T>(Math.Min(count, keyed.Length));
+        for (var i = 0; i < keyed.Length && i < count; i++) best.Add(items[keyed[i].index]);
+        return best;
+    }
+
+    /// <summary>The largest value of <paramref name="of"/> over <paramref name="codes"/>; NaN counts below every number.</summary>
+    static double Max(int[] codes, Func<int, double> of)
+    {
+        var max = of(codes[0]);
+        for (var i = 1; i < codes.Length; i++)
+        {
+            var x = of(codes[i]);
+            if (x > max || double.IsNaN(max)) max = x;
+        }
+        return max;
     }
 
     static bool OnCoarseSweep(float angle)
@@ -146,12 +209,11 @@ public sealed class ShotPlanner
         return MathF.Abs(k - MathF.Round(k)) < 1e-3f;
     }
 
-    static Sample? Fly(PlanRequest request, FieldSnapshot field, float angle)
+    Sample? Fly(PlanRequest request, FieldSnapshot field, float angle)
     {
-        if (request.Aims.For(angle) is not { } target) return null;
-        var velocity = ShotGeometry.Velocity(ShotGeometry.AimAngle(request.Start, target.Seen), request.FlyingSpeed);
-        var landing = ShotPredictor.Predict(field, request.Start, velocity, request.Drift, request.Lead);
-        return new Sample(angle, target, landing);
+        if (launches.For(request, angle) is not { } launch) return null;
+        var landing = ShotPredictor.Foresee(field, request.Start, launch.Velocity, request.Drift, request.Lead, out var frames, out var bounces);
+        return new Sample(angle, launch.Target, landing, frames, bounces);
     }
 
     /// <summary>Runs of neighbouring samples that land alike; for each landing, its widest run.</summary>
@@ -170,10 +232,9 @@ public sealed class ShotPlanner
     }
 
     /// <summary>The middle direction of a range, when it still lands alike; else the range's first sample.</summary>
-    static Sample Middle(PlanRequest request, Range r)
+    Sample Middle(PlanRequest request, Range r)
     {
         if (r.Count == 1) return r.First;
-        var middle = Fly(request, request.Field, (r.First.Angle + r.Last.Angle) / 2);
-        return middle != null && middle.Landing.Key == r.Key ? middle : r.First;
+        return Fly(request, request.Field, (r.First.Angle + r.Last.Angle) / 2) is { } middle && middle.Landing.Key == r.Key ? middle : r.First;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hexpop.Bubbles;
 using Hexpop.Play;
 
@@ -35,6 +36,7 @@ public static class ShotGeometry
     /// The motion check of a launcher bubble at <paramref name="position"/>: escaped above the limit,
     /// below the field, past the left or the right wall line, else flying (<see cref="MotionCheck"/>).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Check(Vector3 position)
     {
         if (position.Y > GameplayController.topWall - HalfCell + 5) return MotionCheck.Escaped;
@@ -76,8 +78,12 @@ public static class ShotGeometry
     public static bool BelowContact(float y, float lowestBubblePos, float reduceY) => y < lowestBubblePos - ReachY(reduceY);
 
     /// <summary>Whether a board bubble at <paramref name="bubble"/> touches a shot at <paramref name="shot"/> (world points).</summary>
-    public static bool Touches(Vector3 bubble, Vector3 shot, float reduceY) =>
-        MathF.Abs(bubble.Y - shot.Y) < ReachY(reduceY) && MathF.Abs(bubble.X - shot.X) < ReachX;
+    public static bool Touches(Vector3 bubble, Vector3 shot, float reduceY) => Touches(bubble.X, bubble.Y, shot, reduceY);
+
+    /// <summary>The same test for a bubble centred at (<paramref name="bubbleX"/>, <paramref name="bubbleY"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Touches(float bubbleX, float bubbleY, Vector3 shot, float reduceY) =>
+        MathF.Abs(bubbleY - shot.Y) < ReachY(reduceY) && MathF.Abs(bubbleX - shot.X) < ReachX;
 
     /// <summary>The snap's back-step for a shot flying with <paramref name="velocity"/>.</summary>
     public static Vector3 BackStep(Vector2 velocity) =>

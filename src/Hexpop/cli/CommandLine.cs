@@ -110,7 +110,7 @@ public static class CommandLine
         if (Get("--level") is { } level) o = o with { Level = ParseLevel(o.Mode, level) };
         if (Get("--frames") is { } frames) o = o with { Frames = Integer("--frames", frames, 1, int.MaxValue) };
         if (Get("--seed") is { } seed) o = o with { Seed = (int)Integer("--seed", seed, int.MinValue, int.MaxValue) };
-        if (Get("--window") is { } window) o = o with { Window = ParseWindow(window) };
+        if (Get("--window") is { } window) o = o with { Window = ParseWindow(window), WindowGiven = true };
         if (Get("--demo-after") is { } demo) o = o with { DemoAfter = (int)Integer("--demo-after", demo, 1, MaxDemoAfter, ": a number of seconds") };
         if (Get("--redraw") is { } redraw)
             o = o with { RedrawAll = redraw switch

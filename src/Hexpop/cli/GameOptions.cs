@@ -29,6 +29,14 @@ public sealed record GameOptions
     /// <summary>Where a window run writes the time of each of its frames and their summary.</summary>
     public string? ProfileFile { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
+    /// <summary>--window appeared: the window opens at that size, windowed, and the player's kept window is neither used nor written.</summary>
+    public bool WindowGiven { get; init; }
+    /// <summary>
+    /// The run keeps the player's window between runs: it opens where the last one closed and writes
+    /// where this one goes. Not with --window, and not in runs that picture or time the window
+    /// (--screenshot, --profile), whose window must be the same whatever the player did before.
+    /// </summary>
+    public bool KeepsWindow => !WindowGiven && ScreenshotFile == null && ProfileFile == null;
     /// <summary>--redraw all: the window draws every frame whole instead of only what changed.</summary>
     public bool RedrawAll { get; init; }
     /// <summary>The advertising stand-in stays off (--no-ads); the ads service still counts and paces.</summary>

@@ -21,5 +21,11 @@ public static class SettingsSetup
         return settings;
     }
 
-    static SettingsLayer CommandLine(GameOptions options) => new() { Ads = options.NoAds ? false : null };
+    /// <summary>A run that does not keep the player's window opens it at the command line's size, windowed.</summary>
+    static SettingsLayer CommandLine(GameOptions options) => new()
+    {
+        Ads = options.NoAds ? false : null,
+        Window = options.KeepsWindow ? null : new WindowPlacement(options.Window.Width, options.Window.Height),
+        Fullscreen = options.KeepsWindow ? null : false,
+    };
 }

@@ -26,6 +26,8 @@ public static class UsageText
                                                   {"frame":130,"move":[0.5,-3.0]}    {"frame":300,"back":true}
                                                   {"frame":400,"dump":"after-shot"}  (positions in world units;
                                                 in a window the script replaces the mouse)
+                                                  {"frame":450,"focus":false}  the window loses the focus
+                                                (true: gets it back; "minimize" true/false likewise)
                                                   {"frame":500,"tap":"NextLevel"}    taps the button bound to
                                                 that operation, or a map node ("Node12"), once it is
                                                 shown (the lines after it wait too); one not shown
@@ -50,7 +52,9 @@ public static class UsageText
                                                 (default $XDG_DATA_HOME/hexpop, else ~/.local/share/hexpop)
           --dump FILE                           write the final state as JSON; a script's dump lines
                                                 write FILE with their label before the extension
-          --window WxH                          window size in pixels (default 480x800)
+          --window WxH                          window size in pixels for this run, windowed (default: where
+                                                the last run left the window, else 480x800); F11 or
+                                                Alt+Enter toggles full screen in any window run
           --profile FILE                        time every frame of the window run and write, when it
                                                 ends, the update and draw time of each frame and their
                                                 median and 99th percentile (see docs/performance.md)

@@ -1,10 +1,15 @@
 using Hexpop.Desktop;
 using Hexpop.Engine.Hosting;
 using Hexpop.Harness;
+using Hexpop.Services.Settings;
 
 namespace Hexpop.Cli;
 
-/// <summary>A run in the desktop window; refuses early, with one line, when no display can be opened.</summary>
+/// <summary>
+/// A run in the desktop window; refuses early, with one line, when no display can be opened. The
+/// window opens as the player's settings say (the command line's size in runs that do not keep the
+/// window), and a run that keeps it writes its changes back (<see cref="WindowKeeper"/>).
+/// </summary>
 public static class WindowRun
 {
     /// <summary>Seconds a player may leave the home scene alone before the demo plays.</summary>
@@ -40,6 +45,8 @@ public static class WindowRun
             engine.Camera.ScreenHeight = area.Height;
             engine.Scenes.LoadNow(levelFile != null ? Scenes.SceneCatalog.StartupScene : EngineSetup.FirstScene(options, engine));
             var dumps = new DumpWriter(engine, options.DumpFile);
+            var kept = PlayerSettings.Current;
+            if (options.KeepsWindow) WindowKeeper.Attach(engine.App.Window, kept.ConfigFile, engine.Log);
             var source = InputSources.For(options, script, engine);
             // Only a player at the window gets the demo unasked: a run the harness drives (a script, the
             // built-in player, a frame limit, a screenshot) stays on the home scene.
@@ -47,8 +54,12 @@ public static class WindowRun
                 Screens.DemoPlay.IdleSeconds ??= InteractiveDemoSeconds;
             var host = new DesktopHost(engine, new DesktopSettings
             {
-                Width = options.Window.Width,
-                Height = options.Window.Height,
+                Width = kept.Window.Width,
+                Height = kept.Window.Height,
+                X = kept.Window.X,
+                Y = kept.Window.Y,
+                Fullscreen = kept.Fullscreen,
+                KeepOnScreen = options.KeepsWindow,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotFile,
                 Profile = options.ProfileFile != null,

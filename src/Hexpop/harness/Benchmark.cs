@@ -32,6 +32,7 @@ public static class Benchmark
             var perFrame = seconds * 1000 / measured;
             output.WriteLine(string.Format(inv, "{0,-12} {1,10:F4} {2,12:N0}", scene, perFrame, measured / seconds));
         }
+        GameBenchmark.Run(measured, output);
         return ExitCode.Ok;
     }
 
@@ -41,7 +42,7 @@ public static class Benchmark
         var engine = new GameEngine();
         SceneCatalog.RegisterAll(engine);
         engine.Scenes.LoadNow(scene);
-        var host = new HeadlessHost(engine);
+        var host = new HeadlessHost(engine) { Draw = NullDrawCommands.Instance };
         host.Run(WarmUpFrames);
         var times = new List<double>();
         for (var i = 0; i < Runs; i++)

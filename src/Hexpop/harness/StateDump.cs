@@ -6,7 +6,8 @@ namespace Hexpop.Harness;
 
 /// <summary>
 /// The state dump: one JSON object with the engine's fields (<c>frame</c>, <c>scene</c>,
-/// <c>timeScale</c>), then the scene's own sections from its <see cref="IStateSource"/>, then
+/// <c>timeScale</c>, and in a window run <c>window</c>: its size and place as a window, whether it is
+/// full screen, has the focus, is minimised), then the scene's own sections from its <see cref="IStateSource"/>, then
 /// <c>buttons</c> when any is shown: every button (or map node) a tap would reach now, by the name a
 /// script taps it by, with its world position; then <c>focus</c> while the keyboard's focus ring shows:
 /// the tap name of what it rests on; then <c>store</c>: every key written in this run so
@@ -42,6 +43,7 @@ public static class StateDump
         json.WriteString("scene", engine.ActiveScene.Name);
         json.WritePropertyName("timeScale");
         JsonOutput.WriteNumber(json, engine.Clock.TimeScale);
+        WriteWindow(engine, json);
         StateSources.Of(engine)?.WriteDump(json);
         WriteButtons(engine, json);
         if (engine.Ui.Focus is { Visible: true, Focused: { } focused }) json.WriteString("focus", focused.TapName ?? "");
@@ -49,6 +51,21 @@ public static class StateDump
         foreach (var key in engine.Store.WrittenKeys.Order(StringComparer.Ordinal))
             json.WriteNumber(key, engine.Store.Get(key));
         json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    static void WriteWindow(GameEngine engine, Utf8JsonWriter json)
+    {
+        if (engine.App.Window.Layout is not { } layout) return;
+        var presence = engine.App.Window.Presence;
+        json.WriteStartObject("window");
+        json.WriteNumber("width", layout.Width);
+        json.WriteNumber("height", layout.Height);
+        json.WriteNumber("x", layout.X);
+        json.WriteNumber("y", layout.Y);
+        json.WriteBoolean("fullscreen", layout.Fullscreen);
+        json.WriteBoolean("focused", presence.Focused);
+        json.WriteBoolean("minimized", presence.Minimized);
         json.WriteEndObject();
     }
 

@@ -19,6 +19,11 @@ public sealed partial class GameSceneController
     public void Pause()
     {
         SoundController.sound?.Click();
+        ShowPause();
+    }
+
+    void ShowPause()
+    {
         var play = Play;
         play.GamePaused = true;
         play.txtBubble?.Owner.SetActive(false);

@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.Engine.App;
 using Hexpop.Engine.Audio;
 using Hexpop.Services.Sounds;
 
@@ -8,7 +9,8 @@ namespace Hexpop.Services;
 /// The one music player of the run: one looping channel and one track. Like the effect player, the
 /// first scene that carries it keeps it for the whole run and later copies are destroyed at once.
 /// The game's own track is taken up once it has been made; a start asked for before that begins
-/// as soon as the track is there.
+/// as soon as the track is there. Play paused because the player went away is silent until the
+/// window is seen again (<see cref="MuteWhileAway"/>), apart from the player's own music switch.
 /// </summary>
 public sealed class MusicController : Component
 {
@@ -21,6 +23,8 @@ public sealed class MusicController : Component
     public AudioClip? audioClip;
 
     bool startWhenReady;
+    bool switchedOff;
+    bool awayMuted;
 
     protected override void Awake()
     {
@@ -31,6 +35,7 @@ public sealed class MusicController : Component
         }
         music = this;
         Scene.DontDestroyOnLoad(Owner);
+        Engine.App.Window.PresenceChanged += WindowSeenAgain;
         if (audioSource == null)
         {
             audioSource = Engine.Audio.CreateChannel();
@@ -49,7 +54,9 @@ public sealed class MusicController : Component
 
     protected override void OnDestroy()
     {
-        if (music == this) music = null;
+        if (music != this) return;
+        music = null;
+        Engine.App.Window.PresenceChanged -= WindowSeenAgain;
     }
 
     /// <summary>
@@ -77,8 +84,27 @@ public sealed class MusicController : Component
         audioSource.Play();
     }
 
-    public void MusicOn() { if (audioSource != null) audioSource.Mute = false; }
-    public void MusicOff() { if (audioSource != null) audioSource.Mute = true; }
+    /// <summary>The player's music switch, on.</summary>
+    public void MusicOn() => ApplyMute(off: false, away: awayMuted);
+    /// <summary>The player's music switch, off.</summary>
+    public void MusicOff() => ApplyMute(off: true, away: awayMuted);
+
+    /// <summary>Silent while the window is out of sight; the music switch stays as the player set it.</summary>
+    public void MuteWhileAway()
+    {
+        if (Engine.App.Window.Away) ApplyMute(switchedOff, away: true);
+    }
+
+    void WindowSeenAgain(WindowPresence presence)
+    {
+        if (!presence.Away && awayMuted) ApplyMute(switchedOff, away: false);
+    }
+
+    void ApplyMute(bool off, bool away)
+    {
+        (switchedOff, awayMuted) = (off, away);
+        if (audioSource != null) audioSource.Mute = off || away;
+    }
     /// <summary>Pauses the channel (the rate prompt does).</summary>
     public void Pause() => audioSource?.Pause();
     /// <summary>Starts the paused channel playing again.</summary>

@@ -57,6 +57,26 @@ public class ShotPredictionTests
         Assert.DoesNotContain(Board._bubbleList, b => Component.Exists(b) && b.ID == BubbleCodes.Plain);
     }
 
+    [Fact]
+    public void Flying_shots_again_over_a_field_allocates_nothing_and_lands_them_alike()
+    {
+        WaitUntilReady();
+        var field = FieldSnapshot.Of(Board);
+        var aims = Aims();
+        var launches = Enumerable.Range(0, 60).Select(i => 20f + i * 2.3f)
+            .Select(a => aims.For(a)).OfType<AimTarget>()
+            .Select(t => ShotGeometry.Velocity(ShotGeometry.AimAngle(g.LoadedAt, t.Seen), g.C._flyingSpeed)).ToArray();
+        var first = launches.Select(v => ShotPredictor.Foresee(field, g.LoadedAt, v, 0, 0, out _, out _)).ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < launches.Length; i++)
+            if (!ReferenceEquals(first[i], ShotPredictor.Foresee(field, g.LoadedAt, launches[i], 0, 0, out _, out _))) Assert.Fail($"shot {i} landed otherwise");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(launches.Length > 40);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>Points inside the aiming zone, as the player finds them.</summary>
     AimPoints Aims() => AutoPlayer.AimsOf(g.Engine, g.C, g.Engine.Camera);
 

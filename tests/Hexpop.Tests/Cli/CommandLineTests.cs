@@ -67,7 +67,7 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("{\"frame\":1,\"press\":[0,0]}\n{frame:2}", "hexpop: --script: file '{script}' line 2: not valid JSON")]
-    [InlineData("{\"frame\":1,\"prss\":[0,0]}", "hexpop: --script: file '{script}' line 1: unknown field 'prss' (known: frame, press, release, move, back, tap, dump, key, hold)")]
+    [InlineData("{\"frame\":1,\"prss\":[0,0]}", "hexpop: --script: file '{script}' line 1: unknown field 'prss' (known: frame, press, release, move, back, tap, dump, key, hold, focus, minimize)")]
     [InlineData("\n\n{\"frame\":3,\"dump\":\"after\"}", "hexpop: --script: file '{script}' line 3 asks for a dump; give --dump FILE to name the dump files")]
     public void A_bad_script_is_refused_before_the_run_naming_the_file_and_the_line(string script, string message)
     {

@@ -35,12 +35,20 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void A_run_with_a_frame_limit_runs_exactly_that_many_frames_and_draws_each()
+    public void A_run_with_a_frame_limit_runs_exactly_that_many_frames_and_draws_none()
     {
         var result = new HeadlessHost(engine).Run(50, () => true);
         Assert.Equal(new HeadlessRunResult(50, HeadlessStop.FrameLimit), result);
         Assert.Equal(50, engine.Clock.Frame);
+        Assert.Equal(0, recorder.Draws);
+    }
+
+    [Fact]
+    public void Given_somewhere_to_draw_the_host_draws_every_frame()
+    {
+        new HeadlessHost(engine) { Draw = NullDrawCommands.Instance }.Run(50);
         Assert.Equal(50, recorder.Draws);
+        Assert.Equal(50, recorder.Seen.Count);
     }
 
     [Fact]

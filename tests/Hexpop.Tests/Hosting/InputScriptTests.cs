@@ -44,13 +44,13 @@ public class InputScriptTests
     [InlineData("{\"frame\":1,\"press\":[0,0]", 1, "not valid JSON")]
     [InlineData("// comment", 1, "not valid JSON")]
     [InlineData("[1,2]", 1, "expected one JSON object")]
-    [InlineData("{\"frame\":1,\"prss\":[0,0]}", 1, "unknown field 'prss' (known: frame, press, release, move, back, tap, dump, key, hold)")]
+    [InlineData("{\"frame\":1,\"prss\":[0,0]}", 1, "unknown field 'prss' (known: frame, press, release, move, back, tap, dump, key, hold, focus, minimize)")]
     [InlineData("{\"frame\":1,\"frame\":2,\"back\":true}", 1, "field 'frame' is given twice")]
     [InlineData("{\"press\":[0,0]}", 1, "missing field 'frame'")]
     [InlineData("{\"frame\":0,\"back\":true}", 1, "'frame' must be a whole number of at least 1, not 0")]
     [InlineData("{\"frame\":2.5,\"back\":true}", 1, "'frame' must be a whole number of at least 1, not 2.5")]
     [InlineData("{\"frame\":\"3\",\"back\":true}", 1, "'frame' must be a whole number of at least 1, not \"3\"")]
-    [InlineData("{\"frame\":3}", 1, "no action (press, release, move, back, tap, dump or key)")]
+    [InlineData("{\"frame\":3}", 1, "no action (press, release, move, back, tap, dump, key, focus or minimize)")]
     [InlineData("{\"frame\":3,\"press\":[1]}", 1, "'press' must be a world point [x, y] of two numbers, not [1]")]
     [InlineData("{\"frame\":3,\"move\":[\"a\",1]}", 1, "'move' must be a world point")]
     [InlineData("{\"frame\":3,\"release\":[1e9,0]}", 1, "'release' must be a world point")]
@@ -64,6 +64,8 @@ public class InputScriptTests
     [InlineData("{\"frame\":3,\"tap\":\"Next Level\"}", 1, "'tap' must name a button or node")]
     [InlineData("{\"frame\":3,\"tap\":3}", 1, "'tap' must name a button or node")]
     [InlineData("{\"frame\":3,\"tap\":\"Pause\",\"press\":[0,0]}", 1, "a tap presses and releases by itself")]
+    [InlineData("{\"frame\":3,\"focus\":\"no\"}", 1, "'focus' must be true or false, not \"no\"")]
+    [InlineData("{\"frame\":3,\"minimize\":1}", 1, "'minimize' must be true or false, not 1")]
     public void A_bad_line_is_refused_with_its_file_line_number_and_problem(string text, int line, string problem)
     {
         var e = Assert.Throws<ScriptFormatException>(() => InputScript.Parse(text, "moves.jsonl"));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Engine.App;
 using Hexpop.Engine.Hosting;
 using Hexpop.Engine.Input;
 using Hexpop.Engine.Rendering;
@@ -159,5 +160,30 @@ public class ScriptInputTests
         Assert.Equal((false, false, true, new Vector2(240, 400)), Frame(script, 4));
         Player();
         Assert.Equal((false, true, false, player), Frame(script, 5));
+    }
+
+    [Fact]
+    public void Focus_and_minimise_lines_say_whether_the_window_is_seen_from_their_frame_on_also_through_a_layered_source()
+    {
+        var script = new ScriptInput(InputScript.Parse("""
+            {"frame":3,"focus":false}
+            {"frame":5,"minimize":true,"focus":true}
+            {"frame":7,"minimize":false}
+            """), overlay: true);
+        var layered = new LayeredInput(new SilentSource(), script);
+        var seen = new List<WindowPresence>();
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            layered.Apply(frame, input, camera);
+            seen.Add(layered.Presence);
+        }
+        var (away, minimised) = (new WindowPresence(false, false), new WindowPresence(true, true));
+        Assert.Equal([WindowPresence.Seen, WindowPresence.Seen, away, away, minimised, minimised, WindowPresence.Seen, WindowPresence.Seen], seen);
+        Assert.Equal([false, false, true, true, true, true, false, false], seen.Select(p => p.Away));
+    }
+
+    sealed class SilentSource : IInputSource
+    {
+        public void Apply(long frame, InputState input, Camera camera) { }
     }
 }

@@ -1,0 +1,62 @@
+using Hexpop.Autoplay;
+using Hexpop.Engine;
+using Hexpop.Level;
+using Hexpop.Play;
+using Hexpop.Scenes;
+using Hexpop.Tests.Fixtures;
+
+namespace Hexpop.Tests.Scenes;
+
+/// <summary>
+/// Through whole games, from the start-up screen to well after the end, what the engine keeps
+/// between reads (the interface layout, each object's activity, each transform's world matrix, the
+/// count of components still to start) is what the scene gives when made afresh, in the middle of
+/// every frame and at its end.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class KeptStateInPlayTests
+{
+    [Theory]
+    [InlineData(GlobalData.GameMode.CLASSIC_MODE, 1, 1)]
+    [InlineData(GlobalData.GameMode.CLASSIC_MODE, 9, 2)]
+    [InlineData(GlobalData.GameMode.STORY_MODE, 3, 3)]
+    public void What_the_engine_keeps_is_always_what_the_scene_gives_afresh(GlobalData.GameMode mode, int level, int seed)
+    {
+        GameStatics.Reset();
+        MapData.LoadFile(MapData.DefaultLevelFilePath);
+        GlobalData.gameMode = mode;
+        GlobalData.currentLevel = level;
+        var engine = new GameEngine(seed);
+        SceneCatalog.RegisterAll(engine);
+        engine.Scenes.LoadNow(SceneCatalog.StartScene(engine));
+        var player = new AutoPlayer(engine);
+        var layouts = engine.Ui.LayoutVersion;
+        long endedAt = -1;
+
+        for (var frame = 1; frame <= 12_000 && (endedAt < 0 || frame < endedAt + 400); frame++)
+        {
+            player.Apply(engine.Clock.Frame + 1, engine.Input, engine.Camera);
+            engine.BeginFrame();
+            AssertKept(engine, $"frame {frame}, after its updates");
+            engine.EndFrame();
+            AssertKept(engine, $"frame {frame}, at its end");
+            if (endedAt < 0 && GameplayController.Instance is { GameEnded: true }) endedAt = frame;
+        }
+
+        Assert.True(endedAt > 0, "the game did not end");
+        // Laid out again when something moved, not every frame.
+        Assert.InRange(engine.Ui.LayoutVersion - layouts, 2, engine.Clock.Frame / 2);
+    }
+
+    static void AssertKept(GameEngine engine, string when)
+    {
+        LayoutCheck.AssertCurrent(engine, when);
+        var scene = engine.ActiveScene;
+        Assert.True(scene.Unstarted == scene.ComponentsInOrder.Count(c => !c.started && !c.removed), $"{when}: the count of components to start is out of date");
+        foreach (var o in engine.ActiveScene.AllObjects())
+        {
+            if (o.ActiveInHierarchy != o.ActiveUpTheParents) Assert.Fail($"{when}: '{o.Name}' is kept {(o.ActiveInHierarchy ? "active" : "inactive")}");
+            if (o.Transform.WorldMatrix != o.Transform.WorldMatrixAfresh()) Assert.Fail($"{when}: the kept world matrix of '{o.Name}' is out of date");
+        }
+    }
+}
