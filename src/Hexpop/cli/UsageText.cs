@@ -25,7 +25,7 @@ public static class UsageText
                                                   {"frame":120,"press":[0.0,-3.0]}   {"frame":121,"release":[0.0,-3.0]}
                                                   {"frame":130,"move":[0.5,-3.0]}    {"frame":300,"back":true}
                                                   {"frame":400,"dump":"after-shot"}  (positions in world units;
-                                                in a window the script replaces the mouse)
+                                                in a window the script replaces the mouse and keys)
                                                   {"frame":450,"focus":false}  the window loses the focus
                                                 (true: gets it back; "minimize" true/false likewise)
                                                   {"frame":500,"tap":"NextLevel"}    taps the button bound to

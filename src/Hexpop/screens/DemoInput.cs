@@ -11,7 +11,7 @@ namespace Hexpop.Screens;
 /// <summary>
 /// The demo's input, laid over the host's inside the engine (<see cref="GameEngine.InputOverlay"/>):
 /// each frame it first looks at what the player did — a key, a press, a touch, the wheel, the back
-/// key, the mouse moved — and any of it ends the demo; otherwise the built-in player's input takes
+/// key, the mouse moved — and any of it ends the demo, as does the window going out of sight; otherwise the built-in player's input takes
 /// the place of the host's, and no key reaches the game. The demo also ends 3 s after its game has
 /// shown its end, or after <see cref="MaxFrames"/>. What ended it is then kept from the game until
 /// every key and the button are up, so the key that stopped the demo (Escape too, which quits the
@@ -54,6 +54,12 @@ public sealed class DemoInput : IInputSource
         if (PlayerActed(input))
         {
             Stop(input, "input");
+            return;
+        }
+        // Nobody watches a demo in a window out of sight; its game would only sit paused.
+        if (engine.App.Window.Away)
+        {
+            Stop(input, "away");
             return;
         }
         if (frame - first >= MaxFrames || GameOverFor(frame) >= EndLingerFrames)

@@ -4,7 +4,10 @@ using Hexpop.Engine.Input;
 
 namespace Hexpop.Screens;
 
-/// <summary>The home scene's watch for the demo: <see cref="DemoPlay.IdleSeconds"/> without a key, a press, a touch or a move of the mouse start it.</summary>
+/// <summary>
+/// The home scene's watch for the demo: <see cref="DemoPlay.IdleSeconds"/> without a key, a press, a
+/// touch or a move of the mouse, in a window the player can see, start it.
+/// </summary>
 public sealed class HomeDemo : Component
 {
     int idleFrames;
@@ -18,7 +21,7 @@ public sealed class HomeDemo : Component
         var input = Engine.Input;
         var moved = lastPointer is { } last && Vector2.DistanceSquared(last, input.PointerPosition) > 1;
         lastPointer = input.PointerPosition;
-        if (DemoPlay.IdleSeconds is not { } seconds || DemoPlay.Running || Engine.InputOverlay != null || Touched(input, moved))
+        if (DemoPlay.IdleSeconds is not { } seconds || DemoPlay.Running || Engine.InputOverlay != null || Engine.App.Window.Away || Touched(input, moved))
         {
             idleFrames = 0;
             return;

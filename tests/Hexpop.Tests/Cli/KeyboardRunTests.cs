@@ -85,4 +85,19 @@ public sealed class KeyboardRunTests : IDisposable
         Assert.Empty(Events(without, "demo"));
         Assert.Equal(storeWithout, storeWith);
     }
+
+    [Fact]
+    public void The_demo_ends_when_the_window_goes_out_of_sight_and_waits_while_nobody_sees_the_home_scene()
+    {
+        var script = temp.File("away.jsonl", "{\"frame\":400,\"focus\":false}\n{\"frame\":700,\"focus\":true}\n");
+        var (status, stdout, stderr) = ProgramProcess.Run(["--headless", "--scene", "HomeScene", "--frames", "900", "--demo-after", "2",
+            "--script", script, "--data-dir", temp.Path]);
+        Assert.True(status == ExitCode.Ok, stderr);
+        var report = JsonDocument.Parse(stdout).RootElement;
+        int Frame(string e) => JsonDocument.Parse(e).RootElement.GetProperty("frame").GetInt32();
+        Assert.Equal([120, 819], Events(report, "demo").Select(Frame));
+        var ended = JsonDocument.Parse(Events(report, "demo-end")[0]).RootElement;
+        Assert.Equal("away", ended.GetProperty("reason").GetString());
+        Assert.InRange(ended.GetProperty("frame").GetInt32(), 400, 402);
+    }
 }
