@@ -132,19 +132,21 @@ public sealed class UIScrollView : UiElement
         var view = CanvasCentre;
         var viewSize = CanvasSize;
         var centre = origin + scale * local;
+        // A position inside the bounds is kept as it is: worked back from the canvas it could differ in
+        // its last bit, which would read as the bound and stop a glide half way.
         if (Horizontal && scale.X != 0)
         {
             var lo = view.X + (viewSize.X - size.X) / 2;
             var hi = view.X + (size.X - viewSize.X) / 2;
-            centre.X = lo > hi ? hi : Math.Clamp(centre.X, lo, hi);
-            local.X = (centre.X - origin.X) / scale.X;
+            var held = lo > hi ? hi : Math.Clamp(centre.X, lo, hi);
+            if (held != centre.X) local.X = (held - origin.X) / scale.X;
         }
         if (Vertical && scale.Y != 0)
         {
             var lo = view.Y + (viewSize.Y - size.Y) / 2;
             var hi = view.Y + (size.Y - viewSize.Y) / 2;
-            centre.Y = lo > hi ? lo : Math.Clamp(centre.Y, lo, hi);
-            local.Y = (centre.Y - origin.Y) / scale.Y;
+            var held = lo > hi ? lo : Math.Clamp(centre.Y, lo, hi);
+            if (held != centre.Y) local.Y = (held - origin.Y) / scale.Y;
         }
         return local;
     }

@@ -66,7 +66,7 @@ sealed class UiLayout
         var camera = engine.Camera;
         var layout = new UiLayout(engine.ActiveScene, engine.ActiveScene, camera.ScreenWidth, camera.ScreenHeight);
         foreach (var canvas in RootCanvases(engine.ActiveScene))
-            layout.Visit(canvas.Owner, Vector2.Zero, Vector2.One, 1, 0, true, root: true);
+            layout.Visit(canvas.Owner, canvas.SortOrder, Vector2.Zero, Vector2.One, 1, 0, true, root: true);
         return layout;
     }
 
@@ -125,7 +125,7 @@ sealed class UiLayout
     Vector2 Anchored(SceneObject obj, Vector2 position) =>
         UiAnchor.On(obj) is { } anchor ? position + anchor.Shift(Spare) : position;
 
-    void Visit(SceneObject obj, Vector2 parentPosition, Vector2 parentScale, float alpha, float rotation, bool touchable, bool root)
+    void Visit(SceneObject obj, int order, Vector2 parentPosition, Vector2 parentScale, float alpha, float rotation, bool touchable, bool root)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var t = obj.Transform;
@@ -152,9 +152,10 @@ sealed class UiLayout
             element.GroupAlpha = alpha;
             element.ScreenRotation = -rotation;
             element.Touchable = touchable;
+            element.CanvasOrder = order;
             Elements.Add(element);
         }
         for (var i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i).Owner, position, scale, alpha, rotation, touchable, root: false);
+            Visit(t.GetChild(i).Owner, order, position, scale, alpha, rotation, touchable, root: false);
     }
 }

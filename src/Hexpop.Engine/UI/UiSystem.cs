@@ -31,7 +31,14 @@ public sealed class UiSystem
     UiLayout? layout;
     bool stale = true;
 
-    internal UiSystem(GameEngine engine) => this.engine = engine;
+    internal UiSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        Focus = new UiFocus(engine);
+    }
+
+    /// <summary>The keyboard focus and the mouse's hover (see <see cref="UiFocus"/>).</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>
     /// How many times the layout has been made. It moves exactly when the layout changed, so a host
@@ -145,6 +152,7 @@ public sealed class UiSystem
         if (press != null && !began) Hold(layout, position, dt);
         if (press != null && (ended || cancelled)) End(position, clicked: ended);
         Scroll(layout);
+        Focus.Step(layout, began);
         // Listed first: a view's change report may run code that asks for the layout again.
         scrolling.Clear();
         foreach (var element in layout.Elements)
@@ -233,10 +241,43 @@ public sealed class UiSystem
         if (button == null || !Component.Exists(button) || !button.Owner.ActiveInHierarchy) return;
         button.OnRelease?.Invoke();
         if (!clicked || p.Dragging) return;
+        ClickIfOver(button, position);
+    }
+
+    void ClickIfOver(UIButton button, Vector2 position)
+    {
         // Laid out again: OnRelease may have moved or hidden the button.
         var over = HitTest(Layout(), position);
         if (Component.Exists(button) && button.Interactable && over != null && Above<UIButton>(over) == button)
             button.OnClick?.Invoke();
+    }
+
+    /// <summary>
+    /// What a tap on <paramref name="button"/> would do, for a key: pressed, released and clicked at its
+    /// centre, with a tap's refusals (nothing while a press there would not reach it). False when refused.
+    /// </summary>
+    public bool Activate(UIButton button)
+    {
+        if (button.TapPoint is not { } point) return false;
+        button.OnPress?.Invoke();
+        if (!Component.Exists(button) || !button.Owner.ActiveInHierarchy) return true;
+        button.OnRelease?.Invoke();
+        ClickIfOver(button, point);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a press at the centre of <paramref name="button"/>, as laid out in <paramref name="layout"/>,
+    /// would reach it: interactable, shown (not faded out), on the play area and not covered.
+    /// </summary>
+    internal static bool Reachable(UiLayout layout, UIButton button)
+    {
+        if (!button.Interactable || button.IsRemoved || !button.Enabled) return false;
+        var (centre, size) = (button.ScreenCentre, button.ScreenSize);
+        var screen = layout.ScreenCentre * 2;
+        if (size.X < 1 || size.Y < 1 || centre.X < 0 || centre.Y < 0 || centre.X > screen.X || centre.Y > screen.Y) return false;
+        var hit = HitTest(layout, centre);
+        return hit != null && hit.GroupAlpha > 0 && Above<UIButton>(hit) == button;
     }
 
     /// <summary>The press goes up from the element hit to the first widget of the kind, as events bubble in common engines.</summary>
@@ -257,6 +298,7 @@ public sealed class UiSystem
     {
         foreach (var element in Layout().Elements)
             if (element.GroupAlpha > 0) element.InvokeDraw(draw);
+        Focus.Render(draw);
     }
 
     sealed class Press(int finger, Vector2 start, UIButton? button, UIScrollView? view)

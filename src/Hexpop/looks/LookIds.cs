@@ -89,6 +89,10 @@ public static class LookIds
     public const string UiSpinner = "ui.spinner";
     public const string UiBar = "ui.bar";
     public const string UiBarFill = "ui.bar.fill";
+    public const string UiFocusCap = "ui.focus.cap";
+    public const string UiFocusMiddle = "ui.focus.middle";
+    public const string UiHoverCap = "ui.hover.cap";
+    public const string UiHoverMiddle = "ui.hover.middle";
 
     /// <summary>Map node pictures: 0 open, 1 won, 2 current, 3 bonus, 4 locked.</summary>
     public static string MapNode(int entry) => "map.node." + Math.Clamp(entry, 0, MapNodes - 1);
@@ -125,6 +129,7 @@ public static class LookIds
         ids.AddRange([UiPause, UiPlay, UiHome, UiRestart, UiNext, UiClose, UiMusicOn, UiMusicOff, UiSoundOn, UiSoundOff, UiSkip]);
         ids.AddRange([UiBoosterRainbow, UiBoosterBomb, UiBoosterExtend, UiBoosterRainbowEmpty, UiBoosterBombEmpty, UiBoosterExtendEmpty]);
         ids.AddRange([UiDim, UiNewGame, UiSpinner, UiBar, UiBarFill]);
+        ids.AddRange([UiFocusCap, UiFocusMiddle, UiHoverCap, UiHoverMiddle]);
         for (var n = 0; n < MapNodes; n++) ids.Add(MapNode(n));
         ids.AddRange([MapMarker, MapBackground]);
         for (var t = 0; t < MapTiles; t++) ids.Add(MapTile(t));

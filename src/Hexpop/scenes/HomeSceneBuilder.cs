@@ -33,6 +33,7 @@ public static class HomeSceneBuilder
 
         var menu = scene.Create("Menu");
         menu.AddComponent<HomeScene>();
+        menu.AddComponent<HomeDemo>();
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
         var edges = ScreenEdges.CanvasHalfSize(engine);
@@ -56,6 +57,7 @@ public static class HomeSceneBuilder
             var (op, label, line, look, click) = modes[i];
             var y = 110 - i * 112;
             var button = UiParts.Button(scene, canvas, op, op, look, new Vector2(0, y), new Vector2(320, 96), click);
+            button.FocusFirst = i == 0;
             UiParts.Label(scene, button.Owner, "Label", label, new Vector2(0, 12), 34, Rgba.White, width: 300);
             UiParts.Label(scene, button.Owner, "Line", line, new Vector2(0, -20), 16, Caption, width: 300);
         }

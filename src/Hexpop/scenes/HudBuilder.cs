@@ -17,7 +17,7 @@ namespace Hexpop.Scenes;
 static class HudBuilder
 {
     /// <summary>The top bar's centre below the screen's top edge, and the shots badge's above the bottom edge (canvas units).</summary>
-    const float TopBarDrop = 38, BadgeRise = 70;
+    public const float TopBarDrop = 38, BadgeRise = 70;
     /// <summary>The danger warning's height on the reference screen, just above the danger line.</summary>
     const float DangerAlertY = -190;
     static readonly Rgba Caption = Rgba.Hex("#FFE7A3");
