@@ -2,6 +2,7 @@ using Hexpop.Engine.Animation;
 using Hexpop.Engine.App;
 using Hexpop.Engine.Audio;
 using Hexpop.Engine.Diagnostics;
+using Hexpop.Engine.Hosting;
 using Hexpop.Engine.Storage;
 using Hexpop.Engine.Input;
 using Hexpop.Engine.Looks;
@@ -16,7 +17,8 @@ namespace Hexpop.Engine;
 /// The engine: clock, random source, input, camera, physics, scenes, routines and the interface layer.
 /// A host drives it one frame at a time. One frame, in order:
 /// <list type="number">
-/// <item>the host fills <see cref="Input"/> and reports the window's presence; the clock advances; a change of
+/// <item>the host fills <see cref="Input"/> and reports the window's presence; the clock advances; the keys given
+/// are latched for the frame and the <see cref="InputOverlay"/>, if any, lays its input over the host's; a change of
 /// presence is announced (<see cref="AppWindow.PresenceChanged"/>); the interface dispatches the input;</item>
 /// <item>physics steps once with the scaled frame time; trigger entries run; physics-step waits resume;</item>
 /// <item>Start for components not yet started, then every active component's Update, in creation order;</item>
@@ -66,6 +68,13 @@ public sealed class GameEngine
     public Scene ActiveScene => Scenes.Active;
 
     /// <summary>
+    /// An input source laid over the host's input from inside the game (the home scene's demo, whose
+    /// built-in player plays while the host still reads the real keyboard): applied each frame after
+    /// the host's input and the keys are latched, before anything reads them. Null: the host's input as it is.
+    /// </summary>
+    public IInputSource? InputOverlay { get; set; }
+
+    /// <summary>
     /// Keeps the log file and the store in <paramref name="directory"/> (an existing folder, see
     /// <see cref="DataFolder.Prepare"/>) and holds the folder for this run (<see cref="DataFolderLock"/>).
     /// False when another run holds it: the store is then read from the folder but kept in memory,
@@ -97,6 +106,8 @@ public sealed class GameEngine
     public void BeginFrame()
     {
         Clock.Advance();
+        Input.Keys.Latch();
+        InputOverlay?.Apply(Clock.Frame, Input, Camera);
         App.Window.Announce();
         Scenes.StepBackground();
         Ui.ProcessInput();

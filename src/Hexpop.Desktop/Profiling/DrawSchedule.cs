@@ -33,7 +33,7 @@ public sealed class DrawSchedule
     {
         var moved = input.PointerPosition != lastPointer;
         lastPointer = input.PointerPosition;
-        if (moved || input.PointerPressed || input.PointerHeld || input.PointerReleased || input.BackReleased || input.TouchCount > 0)
+        if (moved || input.PointerPressed || input.PointerHeld || input.PointerReleased || input.BackReleased || input.TouchCount > 0 || input.Keys.AnyGiven)
             Wake();
         else quietFrames++;
     }

@@ -27,6 +27,11 @@ public sealed class Scene
 
     public GameEngine Engine { get; }
     public string Name { get; }
+    /// <summary>
+    /// The play area's size (pixels) when the scene was built, which its objects were fitted to; a
+    /// resize shows from the next scene on. Zero for the engine's first, empty scene.
+    /// </summary>
+    public Vector2 FittedScreen { get; internal set; }
     public IReadOnlyList<SceneObject> Roots => roots;
     internal List<Component> ComponentsInOrder => components;
     /// <summary>Components of the scene not started yet (and not removed): while none is, the start step has nothing to do.</summary>

@@ -8,19 +8,24 @@ namespace Hexpop.Engine.Hosting;
 /// A JSON-lines input script: one object per line, for example <c>{"frame":120,"press":[0.0,-3.0]}</c>,
 /// <c>{"frame":121,"release":[0.0,-3.0]}</c>, <c>{"frame":130,"move":[0.5,-3.0]}</c>,
 /// <c>{"frame":300,"back":true}</c>, <c>{"frame":350,"tap":"NextLevel"}</c>,
-/// <c>{"frame":400,"dump":"after-shot"}</c>, <c>{"frame":500,"focus":false}</c> (the window loses the
-/// focus; true: gets it back), <c>{"frame":600,"minimize":true}</c> (false: restored). Positions are world coordinates; a tap names a button by
-/// the operation it calls (or a map node by its name) and waits until it is shown, and the lines after
-/// it wait with it. Blank lines are skipped. A line may carry several actions; they apply in the order
-/// press, move, release, back, tap, dump, focus, minimize (a tap presses by itself, so it takes no press, move or
-/// release beside it). Commands are kept in frame order, lines of one frame in file order.
+/// <c>{"frame":400,"dump":"after-shot"}</c>, <c>{"frame":450,"key":"Left","hold":30}</c>,
+/// <c>{"frame":500,"focus":false}</c> (the window loses the focus; true: gets it back),
+/// <c>{"frame":600,"minimize":true}</c> (false: restored). Positions are world coordinates; a tap names
+/// a button by the operation it calls (or a map node by its name) and waits until it is shown, and the
+/// lines after it wait with it. A key (one of <see cref="Input.Key"/>'s names, or "1", "2", "3") goes
+/// down in its frame and comes up <c>hold</c> frames later (default 1). Blank lines are skipped. A line
+/// may carry several actions; they apply in the order press, move, release, back, tap, dump, key,
+/// focus, minimize (a tap presses by itself, so it takes no press, move or release beside it).
+/// Commands are kept in frame order, lines of one frame in file order.
 /// </summary>
 public sealed partial class InputScript
 {
     /// <summary>Far beyond any script line; a file without line breaks (such as /dev/zero) stops here.</summary>
     public const int MaxLineLength = 4096;
 
-    static readonly string[] KnownFields = ["frame", "press", "release", "move", "back", "tap", "dump", "focus", "minimize"];
+    static readonly string[] KnownFields = ["frame", "press", "release", "move", "back", "tap", "dump", "key", "hold", "focus", "minimize"];
+    /// <summary>Longest hold of a key a script may ask for: ten minutes of frames.</summary>
+    public const int MaxHold = 36_000;
 
     InputScript(List<ScriptCommand> commands, string source)
     {
@@ -83,7 +88,8 @@ public sealed partial class InputScript
             if (!root.TryGetProperty("frame", out var frameValue)) throw Bad("missing field 'frame'");
             if (frameValue.ValueKind != JsonValueKind.Number || !frameValue.TryGetInt64(out var frame) || frame < 1)
                 throw Bad($"'frame' must be a whole number of at least 1, not {frameValue.GetRawText()}");
-            if (seen.Count == 1) throw Bad("no action (press, release, move, back, tap, dump, focus or minimize)");
+            if (seen.Count == 1 || (seen.Count == 2 && seen.Contains("hold"))) throw Bad("no action (press, release, move, back, tap, dump, key, focus or minimize)");
+            if (seen.Contains("hold") && !seen.Contains("key")) throw Bad("'hold' says how long a key is held; give it with 'key'");
             if (seen.Contains("tap") && (seen.Contains("press") || seen.Contains("move") || seen.Contains("release")))
                 throw Bad("a tap presses and releases by itself; give press, move or release on a line of their own");
 
@@ -111,6 +117,16 @@ public sealed partial class InputScript
                     throw Bad($"'dump' must be a label of letters, digits, '.', '_' or '-' (at most 64, not starting with '.'), not {dump.GetRawText()}");
                 result.Add(new ScriptCommand(frame, ScriptAction.Dump, Label: label, Line: number));
             }
+            if (root.TryGetProperty("key", out var key))
+            {
+                var name = KeyName(key, Bad);
+                var hold = 1L;
+                if (root.TryGetProperty("hold", out var held)
+                    && (held.ValueKind != JsonValueKind.Number || !held.TryGetInt64(out hold) || hold < 1 || hold > MaxHold))
+                    throw Bad($"'hold' must be a whole number of frames from 1 to {MaxHold}, not {held.GetRawText()}");
+                result.Add(new ScriptCommand(frame, ScriptAction.KeyDown, Label: name, Line: number));
+                result.Add(new ScriptCommand(frame + hold, ScriptAction.KeyUp, Label: name, Line: number));
+            }
             foreach (var (name, action) in new[] { ("focus", ScriptAction.Focus), ("minimize", ScriptAction.Minimize) })
             {
                 if (!root.TryGetProperty(name, out var state)) continue;
@@ -120,6 +136,18 @@ public sealed partial class InputScript
             return result;
         }
     }
+
+    /// <summary>The key's name as the engine spells it; the digit keys may be given as "1", "2", "3".</summary>
+    static string KeyName(JsonElement value, Func<string, ScriptFormatException> bad)
+    {
+        var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
+        if (text.Length == 1 && text[0] is >= '1' and <= '3') text = "Digit" + text;
+        if (Enum.GetNames<Input.Key>().Contains(text)) return text;
+        throw bad($"'key' must name a key ({string.Join(", ", Enum.GetNames<Input.Key>())}, or 1, 2, 3), not {value.GetRawText()}");
+    }
+
+    /// <summary>The key a key line of the script names.</summary>
+    public static Input.Key KeyOf(ScriptCommand command) => Enum.Parse<Input.Key>(command.Label);
 
     static Vector2 ReadPoint(JsonElement value, string name, Func<string, ScriptFormatException> bad)
     {

@@ -18,6 +18,10 @@ public enum ScriptAction
     /// soon as it is shown and takes touches; until then the script waits.
     /// </summary>
     Tap,
+    /// <summary>The key named by the label goes down in this frame and stays down until its <see cref="KeyUp"/>.</summary>
+    KeyDown,
+    /// <summary>The key named by the label comes up in this frame.</summary>
+    KeyUp,
     /// <summary>The window loses (<see cref="ScriptCommand.On"/> false) or gets back the keyboard focus, from this frame on.</summary>
     Focus,
     /// <summary>The window is minimised (<see cref="ScriptCommand.On"/> true) or restored, from this frame on.</summary>

@@ -17,6 +17,11 @@ namespace Hexpop.Engine.Hosting;
 /// the script sets the pointer only in the frames it uses it.
 /// </para>
 /// <para>
+/// Keys go down and up at their lines' frames; Escape and Backspace coming up are also the back key,
+/// as on the desktop. The keys are the script's alone, laid over another source or not. After a move
+/// with the pointer up, the pointer rests there as a mouse's hover does.
+/// </para>
+/// <para>
 /// Focus and minimise lines change what the window's presence is from their frame on (seen until
 /// the first of them), as a player going to another window and coming back would.
 /// </para>
@@ -39,6 +44,8 @@ public sealed class ScriptInput : IInputSource
     ScriptCommand? waitingTap;
     long tapWaitFrom;
     Vector2? releaseAt;
+    readonly List<Key> keysDown = new(), keysTapped = new();
+    bool hovering;
 
     /// <param name="script">the lines to play</param>
     /// <param name="locate">where a tap on a named target lands now (play-area pixels), or null while it is not shown; without one no tap ever lands</param>
@@ -67,6 +74,7 @@ public sealed class ScriptInput : IInputSource
     public void Apply(long frame, InputState input, Camera camera)
     {
         dumps.Clear();
+        keysTapped.Clear();
         var edges = new Edges();
         if (releaseAt is { } up)
         {
@@ -101,6 +109,17 @@ public sealed class ScriptInput : IInputSource
                 case ScriptAction.Move:
                     position = camera.WorldToScreen(new Vector3(c.Position, 0));
                     edges.Moved = true;
+                    hovering = true;
+                    break;
+                case ScriptAction.KeyDown:
+                    var pressed = InputScript.KeyOf(c);
+                    if (!keysDown.Contains(pressed)) keysDown.Add(pressed);
+                    keysTapped.Add(pressed);
+                    break;
+                case ScriptAction.KeyUp:
+                    var lifted = InputScript.KeyOf(c);
+                    keysDown.Remove(lifted);
+                    if (lifted is Key.Escape or Key.Backspace) edges.Back = true;
                     break;
                 case ScriptAction.Release:
                     position = camera.WorldToScreen(new Vector3(c.Position, 0));
@@ -150,6 +169,8 @@ public sealed class ScriptInput : IInputSource
     {
         var usesPointer = edges.Pressed || edges.Released || edges.Moved || held;
         if (!overlay || usesPointer) input.SetPointerEdges(position, edges.Pressed, held, edges.Released);
+        if (!overlay || usesPointer) input.SetHover(hovering ? position : null);
+        input.Keys.Set(keysDown, keysTapped);
         if (!overlay)
         {
             input.SetBack(edges.Back);

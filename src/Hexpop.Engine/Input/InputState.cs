@@ -24,6 +24,10 @@ public sealed class InputState
     /// <summary>Page keys pressed this frame: +1 Page Up, −1 Page Down, 0 none (or both).</summary>
     public int PageStep { get; private set; }
     public IReadOnlyList<Touch> Touches => touches;
+    /// <summary>The keyboard of this frame (see <see cref="KeyboardState"/>).</summary>
+    public KeyboardState Keys { get; } = new();
+    /// <summary>Where a mouse rests over the play area, pressed or not; null when it is elsewhere or the host has none.</summary>
+    public Vector2? Hover { get; private set; }
     public int TouchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
 
@@ -46,6 +50,9 @@ public sealed class InputState
     }
 
     public void SetBack(bool released) => BackReleased = released;
+
+    /// <summary>Where the mouse is over the play area this frame, or null (see <see cref="Hover"/>).</summary>
+    public void SetHover(Vector2? position) => Hover = position;
 
     /// <summary>This frame's wheel travel and page keys (see <see cref="Wheel"/>, <see cref="PageStep"/>).</summary>
     public void SetScroll(float wheel, int pageStep)

@@ -1,3 +1,4 @@
+using System.Numerics;
 namespace Hexpop.Engine.Scenes;
 
 /// <summary>A background scene load: progress over frames, activation held until allowed.</summary>
@@ -103,7 +104,7 @@ public sealed class SceneManager
         Unloading?.Invoke(old.Name);
         var survivors = old.Unload();
         var carried = survivors.Select(s => (s, old.PendingDestroysOf(s))).ToList();
-        var scene = new Scene(engine, name);
+        var scene = new Scene(engine, name) { FittedScreen = new Vector2(engine.Camera.ScreenWidth, engine.Camera.ScreenHeight) };
         Active = scene;
         foreach (var (root, destroys) in carried) scene.Receive(root, destroys);
         builders[name](scene);

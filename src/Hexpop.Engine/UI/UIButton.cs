@@ -7,11 +7,13 @@ namespace Hexpop.Engine.UI;
 /// A touch target: <see cref="OnPress"/> when a press starts on it, <see cref="OnRelease"/> when that
 /// press ends, <see cref="OnClick"/> when it ends over the button. A button that is not
 /// <see cref="Interactable"/> (or sits in a group that does not receive touches) ignores touches.
-/// Scripts tap it by its <see cref="Operation"/>.
+/// Scripts tap it by its <see cref="Operation"/>; the keyboard focus rests on it and activates it as a tap would.
 /// </summary>
-public sealed class UIButton : UiElement, ITapTarget
+public sealed class UIButton : UiElement, IFocusTarget
 {
     public bool Interactable = true;
+    /// <summary>The keyboard focus goes to this button first when its layer comes up (a popup's main choice).</summary>
+    public bool FocusFirst;
     /// <summary>
     /// Name of the game operation the button calls (for example "NextLevel"): scripts tap buttons by
     /// it, and keyboard focus and the state dump name buttons by it. Null for a button that calls none.
@@ -24,6 +26,12 @@ public sealed class UIButton : UiElement, ITapTarget
     public UIButton() => RaycastTarget = true;
 
     public string? TapName => Operation;
+
+    public (Vector2 Centre, Vector2 Size) FocusRect => Engine.Ui.ScreenRect(this);
+
+    public bool Focusable => TapPoint != null;
+
+    public void Activate() => Engine.Ui.Activate(this);
 
     /// <summary>
     /// The button's centre on screen while a press there would reach it: shown (not faded out) on the

@@ -46,7 +46,7 @@ public sealed class UIScrollView : UiElement
     public void ScrollBy(Vector2 canvasDistance)
     {
         if (dragging || !HasContent) return;
-        var (_, scale) = UiLayout.Placement(Content!.Owner.Parent!);
+        var (_, scale) = UiLayout.Empty(Engine).Placement(Content!.Owner.Parent!);
         var local = Axes(Vector2.Zero, new Vector2(Div(canvasDistance.X, scale.X), Div(canvasDistance.Y, scale.Y)));
         // A glide moves v·dt a frame and keeps r^dt of its speed: v·dt / (1 − r^dt) in all.
         var dt = Clock.FixedFrameTime;
@@ -84,7 +84,7 @@ public sealed class UIScrollView : UiElement
     internal void DragBy(Vector2 canvasDelta, float dt)
     {
         if (!dragging || !HasContent) return;
-        var (_, scale) = UiLayout.Placement(Content!.Owner.Parent!);
+        var (_, scale) = UiLayout.Empty(Engine).Placement(Content!.Owner.Parent!);
         var before = ContentLocal;
         var target = dragStartContent + new Vector2(Div(canvasDelta.X, scale.X), Div(canvasDelta.Y, scale.Y));
         var moved = Clamp(Axes(before, target));
@@ -126,25 +126,27 @@ public sealed class UIScrollView : UiElement
     /// <summary>Holds a content position so that the content covers the viewport (a smaller content keeps to the top left).</summary>
     Vector2 Clamp(Vector2 local)
     {
-        var (origin, scale) = UiLayout.Placement(Content!.Owner.Parent!);
+        var (origin, scale) = UiLayout.Empty(Engine).Placement(Content!.Owner.Parent!);
         var contentScale = Content.Transform.LocalScale;
         var size = Vector2.Abs(Content.Size * scale * new Vector2(contentScale.X, contentScale.Y));
         var view = CanvasCentre;
         var viewSize = CanvasSize;
         var centre = origin + scale * local;
+        // A position inside the bounds is kept as it is: worked back from the canvas it could differ in
+        // its last bit, which would read as the bound and stop a glide half way.
         if (Horizontal && scale.X != 0)
         {
             var lo = view.X + (viewSize.X - size.X) / 2;
             var hi = view.X + (size.X - viewSize.X) / 2;
-            centre.X = lo > hi ? hi : Math.Clamp(centre.X, lo, hi);
-            local.X = (centre.X - origin.X) / scale.X;
+            var held = lo > hi ? hi : Math.Clamp(centre.X, lo, hi);
+            if (held != centre.X) local.X = (held - origin.X) / scale.X;
         }
         if (Vertical && scale.Y != 0)
         {
             var lo = view.Y + (viewSize.Y - size.Y) / 2;
             var hi = view.Y + (size.Y - viewSize.Y) / 2;
-            centre.Y = lo > hi ? lo : Math.Clamp(centre.Y, lo, hi);
-            local.Y = (centre.Y - origin.Y) / scale.Y;
+            var held = lo > hi ? lo : Math.Clamp(centre.Y, lo, hi);
+            if (held != centre.Y) local.Y = (held - origin.Y) / scale.Y;
         }
         return local;
     }

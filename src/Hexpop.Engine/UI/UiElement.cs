@@ -31,6 +31,8 @@ public abstract class UiElement : Component
     /// <summary>Centre and size in canvas units.</summary>
     internal Vector2 CanvasCentre, CanvasSize;
     internal bool Touchable;
+    /// <summary>Sort order of the root canvas the element was laid out under.</summary>
+    internal int CanvasOrder;
 
     internal override bool ShapesLayout => true;
 

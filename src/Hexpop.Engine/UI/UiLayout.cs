@@ -7,18 +7,23 @@ namespace Hexpop.Engine.UI;
 /// group alpha and touch reception, in drawing order (canvases by sort order, then the hierarchy,
 /// parents before children, components in their order on an object). A layout is made for one
 /// scene and one screen size; <see cref="UiSystem"/> keeps it until something that shapes it changes.
+/// Objects with a <see cref="UiAnchor"/> keep to the screen's edges.
 /// </summary>
 sealed class UiLayout
 {
     public readonly List<UiElement> Elements = new();
 
-    UiLayout(Scene? scene, float screenWidth, float screenHeight)
+    UiLayout(Scene? scene, Scene fitted, float screenWidth, float screenHeight)
     {
         Scene = scene;
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
         Unit = UnitFor(screenWidth, screenHeight);
         ScreenCentre = new Vector2(screenWidth / 2, screenHeight / 2);
+        // Anchors follow the screen the scene was fitted to, as its world does, and never past the
+        // screen there is now: a resize shows from the next scene on.
+        var built = fitted.FittedScreen;
+        Spare = Vector2.Min(SpareFor(screenWidth, screenHeight), SpareFor(built.X, built.Y));
     }
 
     /// <summary>The scene laid out; null for a layout that serves only for unit conversions.</summary>
@@ -28,6 +33,11 @@ sealed class UiLayout
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Unit { get; }
     public Vector2 ScreenCentre { get; }
+    /// <summary>
+    /// Canvas units beyond the 480 × 800 reference that anchored objects move and grow by, across and
+    /// up (never negative): the screen's room to spare, as far as the scene was fitted to it.
+    /// </summary>
+    public Vector2 Spare { get; }
 
     /// <summary>Whether this layout was made for the active scene on the camera's present screen.</summary>
     public bool Fits(GameEngine engine) =>
@@ -35,6 +45,15 @@ sealed class UiLayout
 
     public static float UnitFor(float screenWidth, float screenHeight) =>
         Math.Max(0, Math.Min(screenWidth / UiCanvas.ReferenceWidth, screenHeight / UiCanvas.ReferenceHeight));
+
+    /// <summary>The canvas fits the reference inside the screen, so one axis has room to spare and the other none.</summary>
+    public static Vector2 SpareFor(float screenWidth, float screenHeight)
+    {
+        var unit = UnitFor(screenWidth, screenHeight);
+        return unit <= 0 ? Vector2.Zero : new Vector2(
+            Math.Max(0, screenWidth / unit - UiCanvas.ReferenceWidth),
+            Math.Max(0, screenHeight / unit - UiCanvas.ReferenceHeight));
+    }
 
     public Vector2 CanvasToScreen(Vector2 canvas) => new(ScreenCentre.X + canvas.X * Unit, ScreenCentre.Y - canvas.Y * Unit);
 
@@ -45,14 +64,14 @@ sealed class UiLayout
     public static UiLayout Build(GameEngine engine)
     {
         var camera = engine.Camera;
-        var layout = new UiLayout(engine.ActiveScene, camera.ScreenWidth, camera.ScreenHeight);
+        var layout = new UiLayout(engine.ActiveScene, engine.ActiveScene, camera.ScreenWidth, camera.ScreenHeight);
         foreach (var canvas in RootCanvases(engine.ActiveScene))
-            layout.Visit(canvas.Owner, Vector2.Zero, Vector2.One, 1, 0, true, root: true);
+            layout.Visit(canvas.Owner, canvas.SortOrder, Vector2.Zero, Vector2.One, 1, 0, true, root: true);
         return layout;
     }
 
     /// <summary>No elements: for unit conversions on the camera's present screen.</summary>
-    public static UiLayout Empty(GameEngine engine) => new(null, engine.Camera.ScreenWidth, engine.Camera.ScreenHeight);
+    public static UiLayout Empty(GameEngine engine) => new(null, engine.ActiveScene, engine.Camera.ScreenWidth, engine.Camera.ScreenHeight);
 
     /// <summary>Enabled canvases of active objects that sit under no other canvas, by sort order (ties: creation order).</summary>
     public static List<UiCanvas> RootCanvases(Scene scene)
@@ -77,8 +96,11 @@ sealed class UiLayout
         return null;
     }
 
-    /// <summary>Canvas position and accumulated scale of an object's own space (where its children's local positions live).</summary>
-    public static (Vector2 position, Vector2 scale) Placement(SceneObject obj)
+    /// <summary>
+    /// Canvas position and accumulated scale of an object's own space (where its children's local
+    /// positions live), anchors applied as the layout applies them.
+    /// </summary>
+    public (Vector2 position, Vector2 scale) Placement(SceneObject obj)
     {
         var chain = new List<SceneObject>();
         for (var o = obj; o != null && o.GetComponent<UiCanvas>() == null; o = o.Parent) chain.Add(o);
@@ -87,18 +109,28 @@ sealed class UiLayout
         for (var i = chain.Count - 1; i >= 0; i--)
         {
             var t = chain[i].Transform;
-            position += scale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+            position = Anchored(chain[i], position + scale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y));
             scale *= new Vector2(t.LocalScale.X, t.LocalScale.Y);
         }
         return (position, scale);
     }
 
-    void Visit(SceneObject obj, Vector2 parentPosition, Vector2 parentScale, float alpha, float rotation, bool touchable, bool root)
+    /// <summary>An element's size in canvas units on an object of accumulated scale <paramref name="scale"/>: a stretched one grows.</summary>
+    public Vector2 SizeOf(UiElement element, Vector2 scale)
+    {
+        var size = Vector2.Abs(element.Size * scale);
+        return UiAnchor.On(element.Owner) is { } anchor ? size + anchor.Growth(Spare) : size;
+    }
+
+    Vector2 Anchored(SceneObject obj, Vector2 position) =>
+        UiAnchor.On(obj) is { } anchor ? position + anchor.Shift(Spare) : position;
+
+    void Visit(SceneObject obj, int order, Vector2 parentPosition, Vector2 parentScale, float alpha, float rotation, bool touchable, bool root)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var t = obj.Transform;
         // The canvas object stands for the screen itself: its own transform is not applied.
-        var position = root ? Vector2.Zero : parentPosition + parentScale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+        var position = root ? Vector2.Zero : Anchored(obj, parentPosition + parentScale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y));
         var scale = root ? Vector2.One : parentScale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
         if (!root) rotation += t.LocalRotation;
         // Plain loops over the object's own lists: a busy interface is laid out every frame.
@@ -111,7 +143,7 @@ sealed class UiLayout
         foreach (var c in obj.components)
         {
             if (c is not UiElement element || c.IsRemoved || !element.Enabled) continue;
-            var size = Vector2.Abs(element.Size * scale);
+            var size = SizeOf(element, scale);
             element.CanvasCentre = position;
             element.CanvasSize = size;
             element.ScreenCentre = CanvasToScreen(position);
@@ -120,9 +152,10 @@ sealed class UiLayout
             element.GroupAlpha = alpha;
             element.ScreenRotation = -rotation;
             element.Touchable = touchable;
+            element.CanvasOrder = order;
             Elements.Add(element);
         }
         for (var i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i).Owner, position, scale, alpha, rotation, touchable, root: false);
+            Visit(t.GetChild(i).Owner, order, position, scale, alpha, rotation, touchable, root: false);
     }
 }

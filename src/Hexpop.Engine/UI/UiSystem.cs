@@ -31,7 +31,14 @@ public sealed class UiSystem
     UiLayout? layout;
     bool stale = true;
 
-    internal UiSystem(GameEngine engine) => this.engine = engine;
+    internal UiSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        Focus = new UiFocus(engine);
+    }
+
+    /// <summary>The keyboard focus and the mouse's hover (see <see cref="UiFocus"/>).</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>
     /// How many times the layout has been made. It moves exactly when the layout changed, so a host
@@ -92,12 +99,18 @@ public sealed class UiSystem
     public Vector2 CanvasToScreen(Vector2 canvas) => UiLayout.Empty(engine).CanvasToScreen(canvas);
     public Vector2 ScreenToCanvas(Vector2 screen) => UiLayout.Empty(engine).ScreenToCanvas(screen);
 
+    /// <summary>Canvas units beyond the 480 × 800 reference, across and up, that anchored objects move and grow by (see <see cref="UiAnchor"/>).</summary>
+    public Vector2 Spare => UiLayout.Empty(engine).Spare;
+
+    /// <summary>Where an interface object's centre is now on the canvas, its anchors applied.</summary>
+    public Vector2 CanvasPosition(SceneObject obj) => UiLayout.Empty(engine).Placement(obj).position;
+
     /// <summary>Where an element is now on screen: centre and size in pixels (its scales applied).</summary>
     public (Vector2 centre, Vector2 size) ScreenRect(UiElement element)
     {
         var layout = UiLayout.Empty(engine);
-        var (centre, scale) = UiLayout.Placement(element.Owner);
-        return (layout.CanvasToScreen(centre), Vector2.Abs(element.Size * scale) * layout.Unit);
+        var (centre, scale) = layout.Placement(element.Owner);
+        return (layout.CanvasToScreen(centre), layout.SizeOf(element, scale) * layout.Unit);
     }
 
     /// <summary>The topmost raycast target at a screen point that receives touches, or null.</summary>
@@ -139,6 +152,7 @@ public sealed class UiSystem
         if (press != null && !began) Hold(layout, position, dt);
         if (press != null && (ended || cancelled)) End(position, clicked: ended);
         Scroll(layout);
+        Focus.Step(layout, began);
         // Listed first: a view's change report may run code that asks for the layout again.
         scrolling.Clear();
         foreach (var element in layout.Elements)
@@ -227,10 +241,43 @@ public sealed class UiSystem
         if (button == null || !Component.Exists(button) || !button.Owner.ActiveInHierarchy) return;
         button.OnRelease?.Invoke();
         if (!clicked || p.Dragging) return;
+        ClickIfOver(button, position);
+    }
+
+    void ClickIfOver(UIButton button, Vector2 position)
+    {
         // Laid out again: OnRelease may have moved or hidden the button.
         var over = HitTest(Layout(), position);
         if (Component.Exists(button) && button.Interactable && over != null && Above<UIButton>(over) == button)
             button.OnClick?.Invoke();
+    }
+
+    /// <summary>
+    /// What a tap on <paramref name="button"/> would do, for a key: pressed, released and clicked at its
+    /// centre, with a tap's refusals (nothing while a press there would not reach it). False when refused.
+    /// </summary>
+    public bool Activate(UIButton button)
+    {
+        if (button.TapPoint is not { } point) return false;
+        button.OnPress?.Invoke();
+        if (!Component.Exists(button) || !button.Owner.ActiveInHierarchy) return true;
+        button.OnRelease?.Invoke();
+        ClickIfOver(button, point);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a press at the centre of <paramref name="button"/>, as laid out in <paramref name="layout"/>,
+    /// would reach it: interactable, shown (not faded out), on the play area and not covered.
+    /// </summary>
+    internal static bool Reachable(UiLayout layout, UIButton button)
+    {
+        if (!button.Interactable || button.IsRemoved || !button.Enabled) return false;
+        var (centre, size) = (button.ScreenCentre, button.ScreenSize);
+        var screen = layout.ScreenCentre * 2;
+        if (size.X < 1 || size.Y < 1 || centre.X < 0 || centre.Y < 0 || centre.X > screen.X || centre.Y > screen.Y) return false;
+        var hit = HitTest(layout, centre);
+        return hit != null && hit.GroupAlpha > 0 && Above<UIButton>(hit) == button;
     }
 
     /// <summary>The press goes up from the element hit to the first widget of the kind, as events bubble in common engines.</summary>
@@ -251,6 +298,7 @@ public sealed class UiSystem
     {
         foreach (var element in Layout().Elements)
             if (element.GroupAlpha > 0) element.InvokeDraw(draw);
+        Focus.Render(draw);
     }
 
     sealed class Press(int finger, Vector2 start, UIButton? button, UIScrollView? view)

@@ -22,7 +22,9 @@ public static class CommandLine
     static readonly string[] Flags = ["--headless", "--autoplay", "--monkey", "--help", "--version", "--bench", "--no-ads", "--reset-progress", "--yes"];
     static readonly string[] Valued =
         ["--mode", "--level", "--scene", "--script", "--frames", "--seed", "--levels", "--data-dir", "--dump", "--screenshot", "--window", "--profile",
-         "--sound-sheet", "--record-audio", "--redraw", "--write-icon"];
+         "--sound-sheet", "--record-audio", "--redraw", "--write-icon", "--demo-after"];
+    /// <summary>The longest wait --demo-after takes: an hour.</summary>
+    public const int MaxDemoAfter = 3600;
 
     /// <param name="args">the arguments after the program name</param>
     /// <param name="scenes">the registered scene names, against which --scene is checked</param>
@@ -109,6 +111,7 @@ public static class CommandLine
         if (Get("--frames") is { } frames) o = o with { Frames = Integer("--frames", frames, 1, int.MaxValue) };
         if (Get("--seed") is { } seed) o = o with { Seed = (int)Integer("--seed", seed, int.MinValue, int.MaxValue) };
         if (Get("--window") is { } window) o = o with { Window = ParseWindow(window), WindowGiven = true };
+        if (Get("--demo-after") is { } demo) o = o with { DemoAfter = (int)Integer("--demo-after", demo, 1, MaxDemoAfter, ": a number of seconds") };
         if (Get("--redraw") is { } redraw)
             o = o with { RedrawAll = redraw switch
             {

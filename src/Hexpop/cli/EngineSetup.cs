@@ -15,6 +15,7 @@ public static class EngineSetup
         LaunchOptions.Current = options;
         GlobalData.gameMode = (GlobalData.GameMode)(int)options.Mode;
         GlobalData.currentLevel = options.Level;
+        Screens.DemoPlay.IdleSeconds = options.DemoAfter;
         var engine = new GameEngine(options.Seed);
         SceneCatalog.RegisterAll(engine);
         return engine;

@@ -46,6 +46,9 @@ public sealed record GameOptions
     /// <summary>Where a headless run writes what its audio would have played (--record-audio).</summary>
     public string? RecordAudioFile { get; init; }
 
+    /// <summary>--demo-after: seconds without input on the home scene before the demo plays; null: the run's default.</summary>
+    public int? DemoAfter { get; init; }
+
     /// <summary>--reset-progress: set the saved progress aside (never deleted) and exit; asks first unless <see cref="Yes"/>.</summary>
     public bool ResetProgress { get; init; }
     public bool Yes { get; init; }

@@ -25,13 +25,16 @@ public static class UsageText
                                                   {"frame":120,"press":[0.0,-3.0]}   {"frame":121,"release":[0.0,-3.0]}
                                                   {"frame":130,"move":[0.5,-3.0]}    {"frame":300,"back":true}
                                                   {"frame":400,"dump":"after-shot"}  (positions in world units;
-                                                in a window the script replaces the mouse)
+                                                in a window the script replaces the mouse and keys)
                                                   {"frame":450,"focus":false}  the window loses the focus
                                                 (true: gets it back; "minimize" true/false likewise)
                                                   {"frame":500,"tap":"NextLevel"}    taps the button bound to
                                                 that operation, or a map node ("Node12"), once it is
                                                 shown (the lines after it wait too); one not shown
                                                 within 10000 frames ends the run, status 2
+                                                  {"frame":600,"key":"Left","hold":30}  a key down for
+                                                30 frames (default 1): Left Right Up Down A D X P Space
+                                                Enter Tab Shift Escape Backspace 1 2 3 PageUp PageDown Other
           --autoplay                            the built-in player aims and fires by itself and plays
                                                 on as a player would: without --mode from the home
                                                 scene into classic, the player's node and play; next
@@ -60,9 +63,16 @@ public static class UsageText
           --no-ads                              no advertising stand-in (banner strip, full-screen card)
                                                 (settings: $XDG_CONFIG_HOME/hexpop/settings.json, else
                                                 ~/.config/hexpop/settings.json; see README)
+          --demo-after SECONDS                  the home scene's demo after that many seconds without
+                                                input (1 to 3600; a window the player plays: 30 unasked,
+                                                any other run: none unless asked)
           --record-audio FILE                   headless: write what the run would have played, as JSON
           --help                                this text
           --version                             the program's version
+
+        keys: Left/Right or A/D aim, Space/Up/Enter fire, Tab or X swap, 1 2 3 boosters, P pause,
+        Escape or Backspace back; in menus, popups and on the map Tab and the arrows move the focus
+        and Enter presses.
 
         exit status: 0 done, 1 failed while running (or --reset-progress answered no), 2 bad arguments or input files.
         """;

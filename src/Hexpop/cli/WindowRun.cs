@@ -13,6 +13,9 @@ namespace Hexpop.Cli;
 /// </summary>
 public static class WindowRun
 {
+    /// <summary>Seconds a player may leave the home scene alone before the demo plays.</summary>
+    public const int InteractiveDemoSeconds = 30;
+
     public static int Run(GameOptions options, InputScript? script, TextWriter stderr)
     {
         if (Display.Problem() is { } problem)
@@ -53,6 +56,11 @@ public static class WindowRun
             var dumps = new DumpWriter(engine, options.DumpFile);
             var kept = PlayerSettings.Current;
             if (options.KeepsWindow) WindowKeeper.Attach(engine.App.Window, kept.ConfigFile, engine.Log);
+            var source = InputSources.For(options, script, engine);
+            // Only a player at the window gets the demo unasked: a run the harness drives (a script, the
+            // built-in player, a frame limit, a screenshot) stays on the home scene.
+            if (source == null && options.Frames == null && options.ScreenshotFile == null)
+                Screens.DemoPlay.IdleSeconds ??= InteractiveDemoSeconds;
             var host = new DesktopHost(engine, new DesktopSettings
             {
                 Width = kept.Window.Width,
@@ -65,7 +73,7 @@ public static class WindowRun
                 ScreenshotPath = options.ScreenshotFile,
                 Profile = options.ProfileFile != null,
                 RedrawAll = options.RedrawAll,
-            }, InputSources.For(options, script, engine)) { DumpRequested = dumps.WriteLabelled };
+            }, source) { DumpRequested = dumps.WriteLabelled };
             DesktopExit exit;
             try
             {

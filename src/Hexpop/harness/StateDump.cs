@@ -9,7 +9,8 @@ namespace Hexpop.Harness;
 /// <c>timeScale</c>, and in a window run <c>window</c>: its size and place as a window, whether it is
 /// full screen, has the focus, is minimised), then the scene's own sections from its <see cref="IStateSource"/>, then
 /// <c>buttons</c> when any is shown: every button (or map node) a tap would reach now, by the name a
-/// script taps it by, with its world position; then <c>store</c>: every key written in this run so
+/// script taps it by, with its world position; then <c>focus</c> while the keyboard's focus ring shows:
+/// the tap name of what it rests on; then <c>store</c>: every key written in this run so
 /// far, in key order (keys only read from an earlier run's file are not listed, so a dump does not
 /// depend on saved progress it did not touch).
 /// </summary>
@@ -45,6 +46,7 @@ public static class StateDump
         WriteWindow(engine, json);
         StateSources.Of(engine)?.WriteDump(json);
         WriteButtons(engine, json);
+        if (engine.Ui.Focus is { Visible: true, Focused: { } focused }) json.WriteString("focus", focused.TapName ?? "");
         json.WriteStartObject("store");
         foreach (var key in engine.Store.WrittenKeys.Order(StringComparer.Ordinal))
             json.WriteNumber(key, engine.Store.Get(key));

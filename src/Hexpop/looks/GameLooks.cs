@@ -18,6 +18,7 @@ public static class GameLooks
         BackgroundLooks.Register(library);
         FieldLooks.Register(library);
         UiLooks.Register(library);
+        FocusLooks.Register(library);
         IconLooks.Register(library);
         BoosterButtonLooks.Register(library);
         MapLooks.Register(library);

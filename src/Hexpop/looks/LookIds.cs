@@ -61,6 +61,8 @@ public static class LookIds
     public const string UiButtonPurple = "ui.button.purple";
     public const string UiButtonOrange = "ui.button.orange";
     public const string UiHudTop = "ui.hud.top";
+    /// <summary>The display bar's plain body without its pills, stretched behind it across a wide screen.</summary>
+    public const string UiHudBand = "ui.hud.band";
     public const string UiHudBadge = "ui.hud.badge";
     public const string UiStarOn = "ui.star.on";
     public const string UiStarOff = "ui.star.off";
@@ -87,6 +89,10 @@ public static class LookIds
     public const string UiSpinner = "ui.spinner";
     public const string UiBar = "ui.bar";
     public const string UiBarFill = "ui.bar.fill";
+    public const string UiFocusCap = "ui.focus.cap";
+    public const string UiFocusMiddle = "ui.focus.middle";
+    public const string UiHoverCap = "ui.hover.cap";
+    public const string UiHoverMiddle = "ui.hover.middle";
 
     /// <summary>Map node pictures: 0 open, 1 won, 2 current, 3 bonus, 4 locked.</summary>
     public static string MapNode(int entry) => "map.node." + Math.Clamp(entry, 0, MapNodes - 1);
@@ -119,10 +125,11 @@ public static class LookIds
         ids.AddRange([LauncherStand, LauncherThrow, LauncherWin, LauncherLose, LauncherBase, LauncherArrow]);
         for (var b = 0; b < Backgrounds; b++) ids.Add(Background(b));
         ids.AddRange([FieldWall, FieldCeiling, FieldDangerLine]);
-        ids.AddRange([UiPanel, UiPanelWide, UiRibbon, UiButton, UiButtonGreen, UiButtonRed, UiButtonPurple, UiButtonOrange, UiHudTop, UiHudBadge, UiStarOn, UiStarOff, UiWarning]);
+        ids.AddRange([UiPanel, UiPanelWide, UiRibbon, UiButton, UiButtonGreen, UiButtonRed, UiButtonPurple, UiButtonOrange, UiHudTop, UiHudBand, UiHudBadge, UiStarOn, UiStarOff, UiWarning]);
         ids.AddRange([UiPause, UiPlay, UiHome, UiRestart, UiNext, UiClose, UiMusicOn, UiMusicOff, UiSoundOn, UiSoundOff, UiSkip]);
         ids.AddRange([UiBoosterRainbow, UiBoosterBomb, UiBoosterExtend, UiBoosterRainbowEmpty, UiBoosterBombEmpty, UiBoosterExtendEmpty]);
         ids.AddRange([UiDim, UiNewGame, UiSpinner, UiBar, UiBarFill]);
+        ids.AddRange([UiFocusCap, UiFocusMiddle, UiHoverCap, UiHoverMiddle]);
         for (var n = 0; n < MapNodes; n++) ids.Add(MapNode(n));
         ids.AddRange([MapMarker, MapBackground]);
         for (var t = 0; t < MapTiles; t++) ids.Add(MapTile(t));

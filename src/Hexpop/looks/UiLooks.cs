@@ -31,6 +31,7 @@ static class UiLooks
         LookPainting.Sized(lib, LookIds.UiBar, 400, 48, 48, Track);
         LookPainting.Sized(lib, LookIds.UiBarFill, 400, 48, 48, BarFill);
         LookPainting.Sized(lib, LookIds.UiHudTop, 960, 180, 180, HudTop);
+        LookPainting.Sized(lib, LookIds.UiHudBand, 960, 180, 180, HudBand);
         LookPainting.Centred(lib, LookIds.UiHudBadge, 128, 128, Badge);
         LookPainting.Centred(lib, LookIds.UiStarOn, 128, 128, p => { using var _ = p.Push(0, -0.04f, 0.8f); UiArt.Star(p, true); });
         LookPainting.Centred(lib, LookIds.UiStarOff, 128, 128, p => { using var _ = p.Push(0, -0.04f, 0.8f); UiArt.Star(p, false); });
@@ -108,7 +109,16 @@ static class UiLooks
         p.Fill(Shape.RoundRect(104, 22, 432, 34, 17), Paint.Linear(new(0, 22), new(0, 56), A(White, 0.5f), A(White, 0.05f)), BlendMode.Atop);
     }
 
+    /// <summary>The display bar: its body (<see cref="HudBand"/>) with three sunk pills for the figures.</summary>
     static void HudTop(Painter p)
+    {
+        HudBand(p);
+        foreach (var x in new[] { 30f, 330f, 630f })
+            p.Fill(Shape.RoundRect(x, 38, 300, 96, 48), Paint.Linear(new(0, 38), new(0, 134), new Rgba(40, 30, 110, 150), new Rgba(60, 50, 140, 110)), BlendMode.Atop);
+    }
+
+    /// <summary>The bar's body, hanging from the top edge: a frame-coloured slab with a gloss and a gold rim along its foot.</summary>
+    static void HudBand(Painter p)
     {
         var bar = Shape.RoundRect(0, -60, 960, 232, 56);
         p.Shadow(bar, new Rgba(20, 10, 60, 110), 14, 0, 8);
@@ -116,8 +126,6 @@ static class UiLooks
         p.Fill(bar, Paint.Linear(new(0, 0), new(0, 172), Light(Frame, 0.2f), Frame, Deep(Frame, 0.25f)));
         p.Fill(Shape.RoundRect(0, 150, 960, 22, 11).Intersect(bar), Paint.Linear(new(0, 150), new(0, 172), new Rgba(255, 232, 130), GoldDeep), BlendMode.Atop);
         p.Fill(Shape.RoundRect(20, 8, 920, 60, 30), Paint.Linear(new(0, 8), new(0, 68), A(White, 0.4f), A(White, 0.02f)), BlendMode.Atop);
-        foreach (var x in new[] { 30f, 330f, 630f })
-            p.Fill(Shape.RoundRect(x, 38, 300, 96, 48), Paint.Linear(new(0, 38), new(0, 134), new Rgba(40, 30, 110, 150), new Rgba(60, 50, 140, 110)), BlendMode.Atop);
     }
 
     static void Badge(Painter p)

@@ -45,6 +45,8 @@ public sealed class GameStateSource : Component, IStateSource
         json.WriteNumber("right", Round(GameplayController.rightWall));
         json.WriteEndObject();
         WritePopups(json, controller);
+        if (Scene.FindObjectOfType<KeyHint>() is { Shown: true }) json.WriteBoolean("keyHint", true);
+        WriteAim(json, controller);
         WriteBoosters(json);
         WriteProgress(json, controller.PlayedLevel > 0 ? controller.PlayedLevel : GlobalData.currentLevel);
     }
@@ -63,6 +65,16 @@ public sealed class GameStateSource : Component, IStateSource
         json.WriteStartObject("stars");
         json.WriteNumber("earned", c.WinStars);
         json.WriteNumber("shown", shown);
+        json.WriteEndObject();
+    }
+
+    /// <summary>The aim as the keyboard holds it, and whether the guide is shown.</summary>
+    static void WriteAim(Utf8JsonWriter json, GameplayController c)
+    {
+        json.WriteStartObject("aim");
+        json.WriteBoolean("keys", c.keyAiming);
+        json.WriteNumber("angle", Round(c.keyAimAngle));
+        json.WriteBoolean("guide", c._displayingArrow);
         json.WriteEndObject();
     }
 

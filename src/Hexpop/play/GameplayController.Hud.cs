@@ -101,11 +101,14 @@ public sealed partial class GameplayController
         if (DangerAlert.ActiveSelf != danger) DangerAlert.SetActive(danger);
     }
 
-    /// <summary>The world point under a point of the interface canvas (480 × 800 units, origin at the centre).</summary>
+    /// <summary>
+    /// The world point under a point of the interface canvas (reference units, origin at the screen's
+    /// centre, where the camera looks), on the screen as it is.
+    /// </summary>
     public Vector3 UiToWorld(Vector3 canvasPosition)
     {
         var camera = Engine.Camera;
-        var unitsPerCanvasUnit = 2 * camera.OrthographicSize / UiCanvas.ReferenceHeight;
+        var unitsPerCanvasUnit = camera.PixelsPerUnit > 0 ? Engine.Ui.CanvasScale / camera.PixelsPerUnit : 2 * camera.OrthographicSize / UiCanvas.ReferenceHeight;
         return new Vector3(camera.Position.X + canvasPosition.X * unitsPerCanvasUnit, camera.Position.Y + canvasPosition.Y * unitsPerCanvasUnit, 0);
     }
 }

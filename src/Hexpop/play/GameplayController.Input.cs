@@ -79,13 +79,17 @@ public sealed partial class GameplayController
         }
         else if (ZoneAt(swapBubbleCol, p))
         {
-            // During a throw's wind-up the shot would leave from whichever slot holds it by then.
-            if (Exists(_waitingBubble) && Exists(_loadedBubble) && !swappingBubble && !throwingBubble)
-            {
-                swappingBubble = true;
-                StartRoutine(SwappingBubble());
-            }
+            TrySwap();
         }
+    }
+
+    /// <summary>Exchanges the launcher bubbles when both are there and neither a swap nor a throw runs.</summary>
+    void TrySwap()
+    {
+        // During a throw's wind-up the shot would leave from whichever slot holds it by then.
+        if (!Exists(_waitingBubble) || !Exists(_loadedBubble) || swappingBubble || throwingBubble) return;
+        swappingBubble = true;
+        StartRoutine(SwappingBubble());
     }
 
     /// <summary>While aiming: the guide follows <paramref name="p"/>; outside the aiming zone its highlight goes off but the aim goes on.</summary>

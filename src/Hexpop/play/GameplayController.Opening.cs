@@ -92,7 +92,8 @@ public sealed partial class GameplayController
         game.ScoreInOneShoot = 0;
         targetClassic?.SetActive(true);
         targetEndless?.SetActive(false);
-        if (txtTargetClassic != null) GlobalData.tartgetPosition = UiToWorld(txtTargetClassic.Transform.Position);
+        // Where the display shows the count, its anchors applied: the rescued dragons' stars fly there.
+        if (txtTargetClassic != null) GlobalData.tartgetPosition = UiToWorld(new Vector3(Engine.Ui.CanvasPosition(txtTargetClassic.Owner), 0));
     }
 
     /// <summary>A board from its template under <see cref="BoardAttachPoint"/>, placed by its local position; none without a template.</summary>

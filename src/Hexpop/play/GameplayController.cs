@@ -12,12 +12,13 @@ namespace Hexpop.Play;
 /// Runs one game in the game scene: creates the board for the mode, runs the opening move, owns the
 /// launcher, reads touches, and once per frame drives every other play step in a fixed order.
 /// <para>
-/// Frame step, in order: (1) the back key; (2) while playing — shot delay, reloading the launcher,
-/// moving the flying bubbles, re-checking launcher colours, touch input, aim guide, display; (3) the
+/// Frame step, in order: (1) the back key and the pause and skip keys; (2) while playing — shot delay,
+/// reloading the launcher, moving the flying bubbles, re-checking launcher colours, touch input, the
+/// keyboard's aim, fire, swap and boosters, aim guide, display; (3) the
 /// drop-streak countdown once the game has started or ended, else the opening (skip, or start once
 /// the board has loaded); (4) the kill and drop lists; (5) the display once more when asked.
 /// </para>
-/// The concerns live in partial files: opening, launcher, flight, input, HUD, boosters, win/lose.
+/// The concerns live in partial files: opening, launcher, flight, input, keys, HUD, boosters, win/lose.
 /// </summary>
 public sealed partial class GameplayController : Component
 {
@@ -158,8 +159,9 @@ public sealed partial class GameplayController : Component
 
     protected override void Update()
     {
-        // 1. The back key opens and closes the pause popup, or goes home from an end popup.
+        // 1. The back key opens and closes the pause popup, or goes home from an end popup; P and the opening's skip key.
         BackKey();
+        KeyCommands();
 
         // 2. Play step
         if (GameStarted && !GameEnded && !GamePaused)
@@ -169,6 +171,7 @@ public sealed partial class GameplayController : Component
             UpdateFlyingBubble();
             if (needUpdateBullet) UpdateBulletBubbles();
             UpdateTouchInput();
+            UpdateKeyInput();
             UpdateArrow();
             UpdateHUD();
         }

@@ -27,7 +27,7 @@ static class GamePopupsBuilder
     {
         var canvas = scene.Create("Popups");
         canvas.AddComponent<UiCanvas>().SortOrder = SortOrder;
-        var dim = Image(scene, canvas, "blackScreen", LookIds.UiDim, Vector2.Zero, new Vector2(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight));
+        var dim = Backdrop(scene, canvas, "blackScreen", LookIds.UiDim, new Vector2(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight));
         dim.RaycastTarget = true;
         dim.Owner.SetActive(false);
         flow.blackScreen = dim.Owner;
@@ -72,7 +72,7 @@ static class GamePopupsBuilder
         flow.btnWinHome = Icon(scene, root, "Home", LookIds.UiHome, new Vector2(-112, -170), 74, flow.Home).Owner;
         flow.btnWinHomeBonus = Icon(scene, root, "HomeBonus", LookIds.UiHome, new Vector2(-112, -170), 74, flow.HomeBonus).Owner;
         flow.btn_Replay1 = Icon(scene, root, "RestartWin", LookIds.UiRestart, new Vector2(0, -170), 74, flow.RestartWin);
-        Icon(scene, root, "NextLevel", LookIds.UiNext, new Vector2(112, -170), 90, flow.NextLevel);
+        Icon(scene, root, "NextLevel", LookIds.UiNext, new Vector2(112, -170), 90, flow.NextLevel).FocusFirst = true;
     }
 
     /// <summary>A line of the score table: the caption at its left, the number at its right.</summary>
@@ -94,7 +94,7 @@ static class GamePopupsBuilder
         flow.txtLoseTitle = Card(scene, panel, LookIds.UiPanel, Vector2.Zero, new Vector2(400, 450), GameSceneController.OutOfShotsTitle);
         play.txt_levelPopLose = Text(scene, panel, "txt_levelPopLose", "", new Vector2(0, 172), 24);
         Image(scene, panel, "SadCat", LookIds.LauncherLose, new Vector2(0, 92), new Vector2(116, 116));
-        Pill(scene, panel, "PlayOnEndlessVideo", LookIds.UiButtonGreen, "Play on", new Vector2(0, 0), new Vector2(250, 72), flow.PlayOnEndlessVideo);
+        Pill(scene, panel, "PlayOnEndlessVideo", LookIds.UiButtonGreen, "Play on", new Vector2(0, 0), new Vector2(250, 72), flow.PlayOnEndlessVideo, focusFirst: true);
         Pill(scene, panel, "ShowInviteFriend", LookIds.UiButton, "Invite friends", new Vector2(0, -76), new Vector2(250, 60), flow.ShowInviteFriend);
         flow.btn_Replay2 = Icon(scene, panel, "Restart", LookIds.UiRestart, new Vector2(-64, -168), 74, flow.Restart);
         Icon(scene, panel, "Home", LookIds.UiHome, new Vector2(64, -168), 74, flow.Home);

@@ -12,7 +12,7 @@ namespace Hexpop.Scenes;
 /// The game scene: the process-wide players, the template registry, the background, the game-scene
 /// flow (which picks the background and begins the game a frame later), the play controller with
 /// its play field and display, the popups with the sound switches in the pause popup, the booster
-/// light, and the harness's state source.
+/// light, the hint naming the keys, the demo's card while the demo plays, and the harness's state source.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -48,6 +48,8 @@ public static class GameSceneBuilder
         GamePopupsBuilder.Build(scene, flow, controller);
         SoundSwitchesBuilder.Build(scene, flow.PausePopup!, SoundSwitchesAt, SoundSwitchesStep);
         flow.LightHole = LightHole(scene, controller);
+        KeyHintBuilder.Build(scene, controller);
+        if (DemoPlay.Running) DemoCardBuilder.Build(scene);
         controller.Owner.AddComponent<GameStateSource>().controller = controller;
     }
 

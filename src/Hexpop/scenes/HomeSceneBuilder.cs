@@ -33,6 +33,7 @@ public static class HomeSceneBuilder
 
         var menu = scene.Create("Menu");
         menu.AddComponent<HomeScene>();
+        menu.AddComponent<HomeDemo>();
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
         var edges = ScreenEdges.CanvasHalfSize(engine);
@@ -56,6 +57,7 @@ public static class HomeSceneBuilder
             var (op, label, line, look, click) = modes[i];
             var y = 110 - i * 112;
             var button = UiParts.Button(scene, canvas, op, op, look, new Vector2(0, y), new Vector2(320, 96), click);
+            button.FocusFirst = i == 0;
             UiParts.Label(scene, button.Owner, "Label", label, new Vector2(0, 12), 34, Rgba.White, width: 300);
             UiParts.Label(scene, button.Owner, "Line", line, new Vector2(0, -20), 16, Caption, width: 300);
         }
@@ -77,6 +79,8 @@ public static class HomeSceneBuilder
     /// <summary>A few bubbles and dragons rising slowly behind the menu.</summary>
     static void Drifters(Scene scene)
     {
+        var camera = scene.Engine.Camera;
+        var widen = camera.ScreenHeight > 0 ? camera.HalfWidth / (camera.OrthographicSize * UiCanvas.ReferenceWidth / UiCanvas.ReferenceHeight) : 1;
         var looks = new[] { LookIds.BubbleColor(0), LookIds.BubbleColor(3), LookIds.DragonGreen, LookIds.BubbleColor(1), LookIds.BubbleColor(4), LookIds.DragonPink, LookIds.BubbleColor(2), LookIds.BubbleColor(5), LookIds.DragonBlue };
         for (var i = 0; i < looks.Length; i++)
         {
@@ -86,7 +90,8 @@ public static class HomeSceneBuilder
             sprite.Size = new Vector2(size, size);
             sprite.Tint = new Rgba(255, 255, 255, 230);
             var drift = sprite.Owner.AddComponent<Drift>();
-            drift.x = -2.4f + 4.8f * ((i * 0.37f) % 1);
+            // Spread over the screen's width: 4.8 units of the 6 a reference screen shows.
+            drift.x = (-2.4f + 4.8f * ((i * 0.37f) % 1)) * widen;
             drift.phase = i / (float)looks.Length;
             sprite.Transform.LocalPosition = new Vector3(drift.x, 0, 10);
         }

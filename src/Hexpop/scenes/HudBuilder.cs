@@ -17,7 +17,9 @@ namespace Hexpop.Scenes;
 static class HudBuilder
 {
     /// <summary>The top bar's centre below the screen's top edge, and the shots badge's above the bottom edge (canvas units).</summary>
-    const float TopBarDrop = 38, BadgeRise = 70;
+    public const float TopBarDrop = 38, BadgeRise = 70;
+    /// <summary>The danger warning's height on the reference screen, just above the danger line.</summary>
+    const float DangerAlertY = -190;
     static readonly Rgba Caption = Rgba.Hex("#FFE7A3");
     static readonly Rgba Value = Rgba.White;
     /// <summary>Seconds the few-shots warning stays up.</summary>
@@ -26,39 +28,53 @@ static class HudBuilder
     /// <returns>the display's canvas</returns>
     public static SceneObject Build(Scene scene, GameplayController controller)
     {
-        // The bars keep to the screen's edges, whatever its shape.
-        var edges = ScreenEdges.CanvasHalfSize(scene.Engine);
-        var topBarY = edges.Y - TopBarDrop;
         var canvas = scene.Create("HUD");
         canvas.AddComponent<UiCanvas>();
-        Image(scene, canvas, "TopBar", LookIds.UiHudTop, new Vector2(0, topBarY), new Vector2(480, 76));
+        TopBar(scene, canvas, controller);
 
-        Label(scene, canvas, "ScoreCaption", "SCORE", new Vector2(-165, topBarY + 18), 15, Caption);
-        controller.txtCurScore = Label(scene, canvas, "txtCurScore", "0", new Vector2(-165, topBarY - 8), 28, Value);
-        Label(scene, canvas, "LevelCaption", "LEVEL", new Vector2(0, topBarY + 18), 15, Caption);
-        controller.txtLevel = Label(scene, canvas, "txtLevel", "", new Vector2(0, topBarY - 8), 30, Value);
-
-        var classic = Group(scene, canvas, "targetClassic", new Vector2(160, topBarY));
-        Image(scene, classic, "DragonIcon", LookIds.DragonGreen, new Vector2(-40, 0), new Vector2(50, 50));
-        controller.txtTargetClassic = Label(scene, classic, "txtTargetClassic", "0/0", new Vector2(22, 0), 28, Value);
-        controller.targetClassic = classic;
-
-        var endless = Group(scene, canvas, "targetEndless", new Vector2(160, topBarY));
-        Label(scene, endless, "BestCaption", "BEST", new Vector2(0, 18), 15, Caption);
-        controller.txtTargetEndless = Label(scene, endless, "txtTargetEndless", "0", new Vector2(0, -8), 24, Value);
-        endless.SetActive(false);
-        controller.targetEndless = endless;
-
-        // The badge stays; its number shows once the opening has ended.
-        var badge = Image(scene, canvas, "ShotsBadge", LookIds.UiHudBadge, new Vector2(-172, -edges.Y + BadgeRise), new Vector2(80, 80));
+        // The badge stays beside the launcher and the waiting bubble, above the bottom edge; its number
+        // shows once the opening has ended.
+        var badge = Image(scene, canvas, "ShotsBadge", LookIds.UiHudBadge, new Vector2(-172, -UiCanvas.ReferenceHeight / 2 + BadgeRise), new Vector2(80, 80));
+        Anchor(badge, up: VerticalAnchor.Bottom);
         controller.txtBubble = Label(scene, badge.Owner, "txtBubble", "", new Vector2(0, 5), 30, Value);
         controller.txtBubble.Owner.SetActive(false);
         Label(scene, badge.Owner, "ShotsCaption", "SHOTS", new Vector2(0, -22), 11, Caption);
 
         controller.WarningAlert = Alert(scene, canvas, "WarningAlert", "ONLY 5 SHOTS LEFT!", new Vector2(0, -110), 330, WarningSeconds);
-        controller.DangerAlert = Alert(scene, canvas, "DangerAlert", "DANGER!", new Vector2(0, -190), 220, 0);
-        BoosterBarBuilder.Build(scene, canvas);
+        var line = controller.AlertLine?.Transform.Position.Y ?? PlayFieldBuilder.DangerLineY;
+        var dangerY = DangerAlertY + ScreenEdges.FollowWorld(scene.Engine, line, PlayFieldBuilder.DangerLineY);
+        controller.DangerAlert = Alert(scene, canvas, "DangerAlert", "DANGER!", new Vector2(0, dangerY), 220, 0);
+        BoosterBarBuilder.Build(scene, canvas, controller);
         return canvas;
+    }
+
+    /// <summary>
+    /// The score, the level and the rescue target (or the endless best) on a bar along the top edge.
+    /// The bar's picture holds the three pills the figures sit in, so it keeps its reference width; on
+    /// a wider screen a plain band behind it reaches the sides.
+    /// </summary>
+    static void TopBar(Scene scene, SceneObject canvas, GameplayController controller)
+    {
+        var bar = Anchor(Group(scene, canvas, "TopBar", new Vector2(0, UiCanvas.ReferenceHeight / 2 - TopBarDrop)), up: VerticalAnchor.Top);
+        if (ScreenEdges.IsWide(scene.Engine))
+            Anchor(Image(scene, bar, "Band", LookIds.UiHudBand, Vector2.Zero, new Vector2(UiCanvas.ReferenceWidth, 76)), HorizontalAnchor.Stretch);
+        Image(scene, bar, "Bar", LookIds.UiHudTop, Vector2.Zero, new Vector2(UiCanvas.ReferenceWidth, 76));
+
+        Label(scene, bar, "ScoreCaption", "SCORE", new Vector2(-165, 18), 15, Caption);
+        controller.txtCurScore = Label(scene, bar, "txtCurScore", "0", new Vector2(-165, -8), 28, Value);
+        Label(scene, bar, "LevelCaption", "LEVEL", new Vector2(0, 18), 15, Caption);
+        controller.txtLevel = Label(scene, bar, "txtLevel", "", new Vector2(0, -8), 30, Value);
+
+        var classic = Group(scene, bar, "targetClassic", new Vector2(160, 0));
+        Image(scene, classic, "DragonIcon", LookIds.DragonGreen, new Vector2(-40, 0), new Vector2(50, 50));
+        controller.txtTargetClassic = Label(scene, classic, "txtTargetClassic", "0/0", new Vector2(22, 0), 28, Value, width: 70);
+        controller.targetClassic = classic;
+
+        var endless = Group(scene, bar, "targetEndless", new Vector2(160, 0));
+        Label(scene, endless, "BestCaption", "BEST", new Vector2(0, 18), 15, Caption);
+        controller.txtTargetEndless = Label(scene, endless, "txtTargetEndless", "0", new Vector2(0, -8), 24, Value, width: 140);
+        endless.SetActive(false);
+        controller.targetEndless = endless;
     }
 
     /// <summary>A red pill with the warning sign and a line of text, hidden; it pops in and pulses when shown.</summary>

@@ -26,6 +26,8 @@ static class MapUiBuilder
     /// <summary>The container's reference layout: its anchored height is half its height, so its bottom sits on the view's.</summary>
     const float ContainerWidth = 480, ContainerHeight = 7400;
     static readonly Rgba Caption = Rgba.Hex("#FFE7A3");
+    /// <summary>The size of the screen-covering layers on the reference screen, a little past its edges; they stretch with the screen.</summary>
+    public static readonly Vector2 FullScreen = new(UiCanvas.ReferenceWidth + 40, UiCanvas.ReferenceHeight + 40);
 
     public static MapUi Build(Scene scene)
     {
@@ -33,12 +35,12 @@ static class MapUiBuilder
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
         var edges = ScreenEdges.CanvasHalfSize(engine);
-        var full = edges * 2 + new Vector2(40, 40);
+        var full = FullScreen;
 
         var (view, container) = Scroll(scene, canvas, edges);
-        var (button, stars) = TopBar(scene, canvas, edges);
+        var (button, stars) = TopBar(scene, canvas);
         var colPop = Blocker(scene, canvas, "ColPop", full, tint: new Rgba(0, 0, 0, 0));
-        var (bonus, bonusLevel) = MapPopupBuilder.BonusPlay(scene, canvas, edges);
+        var (bonus, bonusLevel) = MapPopupBuilder.BonusPlay(scene, canvas);
         var black = Blocker(scene, canvas, "blackScreen", full, look: LookIds.UiDim);
         black.SetActive(false);
         var popup = MapPopupBuilder.LevelPopup(scene, canvas);
@@ -67,18 +69,23 @@ static class MapUiBuilder
         return (view, container);
     }
 
-    /// <summary>Home at the left, the mode's name in the middle, the stars won at the right; the "new game" badge hangs below the bar.</summary>
-    static (SceneObject newGame, UILabel stars) TopBar(Scene scene, SceneObject canvas, Vector2 edges)
+    /// <summary>
+    /// Home at the left, the mode's name in the middle, the stars won at the right, on a strip along the
+    /// top edge a little wider than the screen; the "new game" badge hangs below the bar at the right.
+    /// </summary>
+    static (SceneObject newGame, UILabel stars) TopBar(Scene scene, SceneObject canvas)
     {
-        var y = edges.Y - 44;
-        var bar = UiParts.Group(scene, canvas, "TopBar", new Vector2(0, y));
-        UiParts.Image(scene, bar, "Strip", LookIds.UiHudTop, new Vector2(0, 6), new Vector2(edges.X * 2 + 24, 84));
-        UiParts.Button(scene, bar, "HomeButton", "Home", LookIds.UiHome, new Vector2(-edges.X + 44, 0), new Vector2(62, 62), () => CreateButton.createButton?.Home());
+        var (halfWidth, y) = (UiCanvas.ReferenceWidth / 2, UiCanvas.ReferenceHeight / 2 - 44);
+        var bar = UiParts.Anchor(UiParts.Group(scene, canvas, "TopBar", new Vector2(0, y)), up: VerticalAnchor.Top);
+        UiParts.Anchor(UiParts.Image(scene, bar, "Strip", LookIds.UiHudTop, new Vector2(0, 6), new Vector2(UiCanvas.ReferenceWidth + 24, 84)), HorizontalAnchor.Stretch);
+        var home = UiParts.Button(scene, bar, "HomeButton", "Home", LookIds.UiHome, new Vector2(-halfWidth + 44, 0), new Vector2(62, 62), () => CreateButton.createButton?.Home());
+        UiParts.Anchor(home, HorizontalAnchor.Left);
         UiParts.Label(scene, bar, "Mode", ModeTitle(), new Vector2(0, 4), 30, Rgba.White, width: 240);
-        var right = edges.X - 80;
-        UiParts.Image(scene, bar, "StarIcon", LookIds.UiStarOn, new Vector2(right - 34, 4), new Vector2(40, 40));
-        var stars = UiParts.Label(scene, bar, "Stars", "0", new Vector2(right + 16, 4), 26, Rgba.White, width: 70);
-        var newGame = UiParts.Button(scene, canvas, "NewGameButton", "ButtonNewGameClick", LookIds.UiNewGame, new Vector2(edges.X - 52, y - 100), new Vector2(82, 82), () => CameraMove.camera?.ButtonNewGameClick());
+        var right = halfWidth - 80;
+        UiParts.Anchor(UiParts.Image(scene, bar, "StarIcon", LookIds.UiStarOn, new Vector2(right - 34, 4), new Vector2(40, 40)), HorizontalAnchor.Right);
+        var stars = UiParts.Anchor(UiParts.Label(scene, bar, "Stars", "0", new Vector2(right + 16, 4), 26, Rgba.White, width: 70), HorizontalAnchor.Right);
+        var newGame = UiParts.Button(scene, canvas, "NewGameButton", "ButtonNewGameClick", LookIds.UiNewGame, new Vector2(halfWidth - 52, y - 100), new Vector2(82, 82), () => CameraMove.camera?.ButtonNewGameClick());
+        UiParts.Anchor(newGame, HorizontalAnchor.Right, VerticalAnchor.Top);
         UiParts.Label(scene, newGame.Owner, "Caption", "NEW GAME", new Vector2(0, -46), 14, Caption, width: 100);
         newGame.Owner.AddComponent<AlertPulse>().Amplitude = 0.05f;
         return (newGame.Owner, stars);
@@ -91,10 +98,10 @@ static class MapUiBuilder
         _ => "CLASSIC",
     };
 
-    /// <summary>A full-screen image that takes every touch under it.</summary>
+    /// <summary>A full-screen image that takes every touch under it: <paramref name="size"/> on the reference screen, stretched with the screen.</summary>
     public static SceneObject Blocker(Scene scene, SceneObject parent, string name, Vector2 size, string look = "", Rgba? tint = null)
     {
-        var image = UiParts.Image(scene, parent, name, look, Vector2.Zero, size);
+        var image = UiParts.Backdrop(scene, parent, name, look, size);
         image.RaycastTarget = true;
         if (tint is { } t) image.Tint = t;
         return image.Owner;

@@ -16,7 +16,8 @@ namespace Hexpop.Scenes;
 /// x −3…3): the board and launcher templates, the anchors, the swap and pencil zones, the danger line
 /// and the launcher with its character. The field is fitted to the screen's shape by its
 /// <see cref="GameplayScaler"/>, about the launcher's height, so that the launcher keeps its place on
-/// every screen. What belongs to the screen rather than to the field stays unscaled: the aiming zone,
+/// every screen; it shrinks on a narrower screen and keeps its size on a wider one, where the scenery
+/// shows beside its walls. What belongs to the screen rather than to the field stays unscaled: the aiming zone,
 /// and the walls and the bottom catcher of <see cref="FallZoneBuilder"/>, set from the walls the
 /// scaler has just placed.
 /// </summary>
@@ -33,7 +34,9 @@ static class PlayFieldBuilder
     public static void Build(Scene scene, GameplayController controller)
     {
         var field = scene.Create("PlayField");
-        field.AddComponent(new GameplayScaler { scalePolicy = GameplayScaler.ScalePolicy.BOTH_SIDE });
+        // Height limits the field on a screen wider than the reference: grown, its top rows would go
+        // under the display bar. There it keeps its size, framed in the middle.
+        field.AddComponent(new GameplayScaler { scalePolicy = GameplayScaler.ScalePolicy.BOTH_SIDE, maxPercentScale = 1 });
         // Scaled about the launcher's height rather than the middle of the screen, so the launcher stays.
         field.Transform.LocalPosition = new Vector3(0, LoadedAt.Y * (1 - field.Transform.LocalScale.Y), 0);
         var screen = scene.Create("Screen");

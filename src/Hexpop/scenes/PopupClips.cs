@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
+using Hexpop.Engine.UI;
 
 namespace Hexpop.Scenes;
 
@@ -24,6 +25,15 @@ public static class PopupClips
         animator.State(OpenClip()).State(CloseClip());
         animator.DefaultState = Open;
         return animator;
+    }
+
+    /// <summary>
+    /// Lets the popup's buttons take presses (and the keyboard's focus) or not, through the touch group
+    /// on its root: a closing popup's buttons shrink away and must not start what was just dismissed.
+    /// </summary>
+    public static void TakePresses(SceneObject? popup, bool on)
+    {
+        if (popup?.GetComponent<UIGroup>() is { } group) group.Interactable = on;
     }
 
     /// <summary>Plays "Close" only when the popup is in "Open"; in any other state nothing plays.</summary>

@@ -15,11 +15,12 @@ static class PopupParts
     public static readonly Rgba Accent = Rgba.Hex("#E0407A");
     static readonly Rgba ButtonText = Rgba.White;
 
-    /// <summary>A popup's root at the canvas centre, hidden, with its "Open" and "Close" animations.</summary>
+    /// <summary>A popup's root at the canvas centre, hidden, with its "Open" and "Close" animations and the touch group that a closing popup switches off.</summary>
     public static SceneObject Root(Scene scene, SceneObject canvas, string name)
     {
         var root = Group(scene, canvas, name, Vector2.Zero);
         PopupClips.AddOpenClose(root);
+        root.AddComponent<UIGroup>();
         root.SetActive(false);
         return root;
     }
@@ -37,9 +38,10 @@ static class PopupParts
         Label(scene, parent, name, text, at, size, colour ?? Ink, width: width);
 
     /// <summary>A pill button with a word on it, bound to <paramref name="operation"/>.</summary>
-    public static UIButton Pill(Scene scene, SceneObject parent, string operation, string look, string text, Vector2 at, Vector2 size, Action onClick)
+    public static UIButton Pill(Scene scene, SceneObject parent, string operation, string look, string text, Vector2 at, Vector2 size, Action onClick, bool focusFirst = false)
     {
         var button = Button(scene, parent, "btn_" + operation, operation, look, at, size, onClick);
+        button.FocusFirst = focusFirst;
         Label(scene, button.Owner, "Text", text, new Vector2(0, size.Y * 0.06f), size.Y * 0.42f, ButtonText, width: size.X - 20);
         return button;
     }

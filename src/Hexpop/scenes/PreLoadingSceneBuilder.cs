@@ -21,6 +21,7 @@ public static class PreLoadingSceneBuilder
         var background = scene.Create<SpriteRenderer>("Background");
         background.Look = LookIds.Background(0);
         background.Size = new Vector2(6, 10);
+        background.Owner.AddComponent<Services.MultiResolution>();
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
         UiParts.Image(scene, canvas, "Card", LookIds.UiPanelWide, new Vector2(0, 60), new Vector2(360, 240));

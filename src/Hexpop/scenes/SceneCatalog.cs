@@ -13,6 +13,8 @@ public static class SceneCatalog
     {
         // The pictures the scenes' objects name by look id.
         GameLooks.RegisterAll(engine.Looks);
+        engine.Ui.Focus.Ring = FocusLooks.Ring;
+        engine.Ui.Focus.HoverRing = FocusLooks.Hover;
         DemoScene.Register(engine);
         BenchEmptyScene.Register(engine);
         Bench300Scene.Register(engine);

@@ -67,6 +67,7 @@ public static class SelectLevelBuilder
         scene.Create("CameraMove").AddComponent(cameraMove);
         ui.View.OnValueChanged = _ => cameraMove.CameraUpdate();
         scene.Create<MapStateSource>("MapStateSource").map = controller;
+        scene.Create<MapKeys>("MapKeys").map = controller;
     }
 
     /// <summary>The ground, one tile per screen height from below the first node to above the finish.</summary>

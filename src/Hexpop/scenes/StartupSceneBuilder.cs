@@ -36,7 +36,8 @@ public static class StartupSceneBuilder
         UiParts.Image(scene, canvas, "TitlePanel", LookIds.UiPanel, new Vector2(0, 120), new Vector2(380, 170));
         UiParts.Label(scene, canvas, "Title", "HEXPOP", new Vector2(0, 135), 64, Ink, width: 360);
         UiParts.Label(scene, canvas, "Subtitle", "rescue the dragons", new Vector2(0, 80), 22, Ink, width: 360);
-        var loading = UiParts.Label(scene, canvas, "Loading", "Loading...", new Vector2(0, -300), 24, Ink, width: 440);
+        // The loading line and its bar keep to the bottom of the screen, whatever its shape.
+        var loading = UiParts.Anchor(UiParts.Label(scene, canvas, "Loading", "Loading...", new Vector2(0, -300), 24, Ink, width: 440), up: VerticalAnchor.Bottom);
         Bar(scene, loading.Owner);
         ErrorView(scene, canvas, loading.Owner);
         scene.Create<MapData>("MapData");

@@ -24,6 +24,26 @@ static class UiParts
         return image;
     }
 
+    /// <summary>Holds <paramref name="obj"/> to the screen's edges (see <see cref="UiAnchor"/>); its position stays the reference screen's.</summary>
+    public static SceneObject Anchor(SceneObject obj, HorizontalAnchor across = HorizontalAnchor.Centre, VerticalAnchor up = VerticalAnchor.Centre)
+    {
+        var anchor = obj.GetComponent<UiAnchor>() ?? obj.AddComponent<UiAnchor>();
+        anchor.Horizontal = across;
+        anchor.Vertical = up;
+        return obj;
+    }
+
+    /// <summary>The same for the object an element is on.</summary>
+    public static T Anchor<T>(T element, HorizontalAnchor across = HorizontalAnchor.Centre, VerticalAnchor up = VerticalAnchor.Centre) where T : UiElement
+    {
+        Anchor(element.Owner, across, up);
+        return element;
+    }
+
+    /// <summary>A layer over the whole screen at any shape: <paramref name="size"/> on the reference screen, stretched both ways.</summary>
+    public static UIImage Backdrop(Scene scene, SceneObject parent, string name, string look, Vector2 size) =>
+        Anchor(Image(scene, parent, name, look, Vector2.Zero, size), HorizontalAnchor.Stretch, VerticalAnchor.Stretch);
+
     /// <summary>One line of text; the font holds the printable ASCII characters.</summary>
     public static UILabel Label(Scene scene, SceneObject parent, string name, string text, Vector2 at, float size, Rgba color, float width = 150)
     {

@@ -160,6 +160,28 @@ public sealed partial class CameraMove : Component
         }
     }
 
+    /// <summary>Share of the camera's half height round its centre within which a point needs no scrolling.</summary>
+    public const float ViewBand = 0.45f;
+
+    /// <summary>
+    /// Glides the map, as the page keys do, until a point at world height <paramref name="worldY"/>
+    /// lies within the middle of the screen; nothing moves when it already does.
+    /// </summary>
+    public void KeepInView(float worldY)
+    {
+        if (container == null || container.Owner.Parent?.GetComponent<UIScrollView>() is not { } view || distance <= 0) return;
+        var cam = Engine.Camera;
+        var offset = worldY - cam.Position.Y;
+        var band = cam.OrthographicSize * ViewBand;
+        if (MathF.Abs(offset) <= band) return;
+        var travel = offset - MathF.Sign(offset) * band;
+        // The camera rises as the container's anchored height falls; the view scrolls in canvas units.
+        var scale = 1f;
+        for (var o = view.Owner; o != null && o.GetComponent<UiCanvas>() == null; o = o.Parent) scale *= o.Transform.LocalScale.Y;
+        view.StopMovement();
+        view.ScrollBy(new Vector2(0, -travel / distance * scale));
+    }
+
     public void TouchBegan()
     {
         distCamera = Engine.Camera.Position.Y;

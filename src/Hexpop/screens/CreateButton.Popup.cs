@@ -53,10 +53,7 @@ public sealed partial class CreateButton
     }
 
     /// <summary>A closing popup's buttons shrink away under the blocker: they take no more presses.</summary>
-    void PopupTakesPresses(bool on)
-    {
-        if (PopupLevel?.GetComponent<UIGroup>() is { } group) group.Interactable = on;
-    }
+    void PopupTakesPresses(bool on) => PopupClips.TakePresses(PopupLevel, on);
 
     /// <summary>The popup's play button: the level of the popup starts.</summary>
     public void PlayGame() => StartLevel(closePopup: true);

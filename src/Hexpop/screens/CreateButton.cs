@@ -71,6 +71,13 @@ public sealed partial class CreateButton : Component
 
     static bool Bonus => GlobalData.gameMode == GlobalData.GameMode.BONUS_MODE;
 
+    /// <summary>The map itself is in front: no popup, play control, blocker or cover over it, and no level starting.</summary>
+    public bool MapInFront =>
+        !StartingLevel && !IsShown(ColPop) && !IsShown(LoadingPop) && !IsShown(PopupLevel) && !IsBonusPlayShown
+        && !(CameraMove.camera?.IsPopupNewGameShow() ?? false);
+
+    static bool IsShown(SceneObject? o) => o != null && o.ActiveInHierarchy;
+
     protected override void Awake()
     {
         createButton = this;

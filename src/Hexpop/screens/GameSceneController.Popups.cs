@@ -159,6 +159,8 @@ public sealed partial class GameSceneController
     public void ShowInviteFriend()
     {
         SoundController.sound?.Click();
+        // The panel slides away with its buttons: they take no more presses.
+        PopupClips.TakePresses(LosePopup, false);
         LosePanelPlayer()?.Play(PopupClips.PopupOut);
         StartRoutine(WaitShowInviteFriend());
     }

@@ -37,6 +37,8 @@ public sealed partial class GameSceneController : Component
     /// <summary>Replay buttons of the popups; nothing reads them.</summary>
     public UIButton? btn_Replay1;
     public UIButton? btn_Replay2;
+    /// <summary>The pause popup's resume button, which the P key taps.</summary>
+    public UIButton? btn_Resume;
     /// <summary>The few-shots warning overlay (the play controller shows and hides it).</summary>
     public SceneObject? WarningAlert;
     /// <summary>The play-field background.</summary>
@@ -107,18 +109,24 @@ public sealed partial class GameSceneController : Component
             if (IsShown(popup)) yield return popup!.Name;
     }
 
-    /// <summary>Shows a popup and plays its opening.</summary>
+    /// <summary>Shows a popup and plays its opening; its buttons take presses.</summary>
     void Open(SceneObject? popup)
     {
         if (popup == null) return;
         popup.SetActive(true);
+        PopupClips.TakePresses(popup, true);
         if (popup.GetComponent<Animator>() is { } animator && animator.States.ContainsKey(PopupClips.Open)) animator.Play(PopupClips.Open);
         Engine.Events.Add("popup", ("name", popup.Name));
     }
 
     static void Hide(SceneObject? popup) => popup?.SetActive(false);
 
-    static void Close(SceneObject? popup) => PopupClips.CloseIfOpen(popup?.GetComponent<Animator>());
+    /// <summary>The close animation; from its start the popup's buttons take no presses, as they shrink away.</summary>
+    static void Close(SceneObject? popup)
+    {
+        PopupClips.TakePresses(popup, false);
+        PopupClips.CloseIfOpen(popup?.GetComponent<Animator>());
+    }
 
     void ShowDim() => blackScreen?.SetActive(true);
     void HideDim() => blackScreen?.SetActive(false);

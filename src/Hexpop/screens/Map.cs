@@ -3,15 +3,17 @@ using Hexpop.Engine;
 using Hexpop.Engine.Hosting;
 using Hexpop.Engine.Physics;
 using Hexpop.Engine.Rendering;
+using Hexpop.Engine.UI;
 
 namespace Hexpop.Screens;
 
 /// <summary>
 /// One node of the level map. Its object holds the node's picture as child 0, the level number as
 /// child 1, the three star slots as children 2 to 4 (left to right) and a circle collider that takes
-/// the taps; it rests at scale 0.7 and grows to 0.8 while pressed.
+/// the taps; it rests at scale 0.7 and grows to 0.8 while pressed. The keyboard's focus rests on open
+/// nodes (<see cref="MapKeys"/>) and Enter taps them.
 /// </summary>
-public sealed class Map : Component, ITapTarget
+public sealed class Map : Component, IFocusTarget
 {
     public const float RestScale = 0.7f;
     public const float PressScale = 0.8f;
@@ -73,6 +75,29 @@ public sealed class Map : Component, ITapTarget
             var touch = CreateButton.createButton?.touch;
             return touch != null && touch.Reaches(point) ? point : null;
         }
+    }
+
+    /// <summary>The node's picture on screen at its resting size, whether on screen or not.</summary>
+    public (Vector2 Centre, Vector2 Size) FocusRect
+    {
+        get
+        {
+            var camera = Engine.Camera;
+            var across = RestScale * (Owner.Parent?.Transform.LossyScale.X ?? 1) * camera.PixelsPerUnit;
+            return (camera.WorldToScreen(Transform.Position), new Vector2(across, across));
+        }
+    }
+
+    /// <summary>An open node of the map while the map itself is in front (no popup, blocker or cover over it).</summary>
+    public bool Focusable => Exists(this) && Owner.ActiveInHierarchy && !Locked && CreateButton.createButton is { MapInFront: true };
+
+    /// <summary>A tap: a new touch begins (so no earlier drag counts), the node is pressed and released.</summary>
+    public void Activate()
+    {
+        if (TapPoint == null) return;
+        CameraMove.camera?.TouchBegan();
+        OnPressDown();
+        OnPressUp();
     }
 
     void SetScale(float s) => Transform.LocalScale = new Vector3(s, s, 1);

@@ -21,6 +21,8 @@ public static class SavedProgress
     /// <summary>1 = sound effects switched off.</summary>
     public const string Sound = "Sound";
     public const string Video = "Video";
+    /// <summary>1 once the hint naming the keys has been shown.</summary>
+    public const string KEY_HINT = "KEY_HINT";
 
     /// <summary>The mode's name as keys carry it; alone, the key of the mode's best score.</summary>
     public static string ModeName(GlobalData.GameMode mode) => mode.ToString();

@@ -7,7 +7,9 @@ namespace Hexpop.Services;
 /// <summary>
 /// Fits the game scene's play field to the screen once, when it is created: the side walls of the
 /// shooting area go 0.2 world units inside the screen's edges, and the field is scaled by how much
-/// wider than 480 × 800 the screen is, on the axes <see cref="scalePolicy"/> names.
+/// wider than 480 × 800 the screen is, on the axes <see cref="scalePolicy"/> names. A field may be
+/// held to a largest factor (<see cref="maxPercentScale"/>): on a screen wider than that it keeps
+/// that size, in the middle, and its walls stand where such a screen's edges would be.
 /// </summary>
 public sealed class GameplayScaler : Component
 {
@@ -29,6 +31,8 @@ public sealed class GameplayScaler : Component
     public float baseRatio;
     public float percentScale;
     public ScalePolicy scalePolicy = ScalePolicy.BOTH_SIDE;
+    /// <summary>The largest width factor applied; none by default.</summary>
+    public float maxPercentScale = float.PositiveInfinity;
 
     protected override void Awake() => setScale();
 
@@ -38,10 +42,12 @@ public sealed class GameplayScaler : Component
         float width = camera.ScreenWidth, height = camera.ScreenHeight;
         baseRatio = ScreenFactor.BaseRatio(BASE_WIDTH, BASE_HEIGHT, height);
         percentScale = ScreenFactor.Percent(width, baseRatio);
+        var held = percentScale > maxPercentScale;
+        if (held) percentScale = maxPercentScale;
         // A screen with no size (a window folded away) keeps the walls it had.
         if (width > 0 && height > 0)
         {
-            var half = width / height * camera.OrthographicSize;
+            var half = (held ? maxPercentScale * BASE_WIDTH / BASE_HEIGHT : width / height) * camera.OrthographicSize;
             GameplayController.leftWall = WallMargin - half;
             GameplayController.rightWall = half - WallMargin;
         }
@@ -51,7 +57,7 @@ public sealed class GameplayScaler : Component
         switch (scalePolicy)
         {
             case ScalePolicy.WIDTH_ONLY:
-                percentScale = ScreenFactor.Percent(width, baseRatio);
+                percentScale = held ? maxPercentScale : ScreenFactor.Percent(width, baseRatio);
                 target.LocalScale = scale with { X = scale.X * percentScale };
                 break;
             case ScalePolicy.HEIGHT_ONLY:

@@ -33,6 +33,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --frames 0", "hexpop: --frames: 0 is out of range (1 to 2147483647)")]
     [InlineData("--headless --level 101", "hexpop: --level: 101 is out of range (1 to 100)")]
     [InlineData("--headless --seed 1.5", "hexpop: --seed: '1.5' is not a whole number")]
+    [InlineData("--headless --demo-after 0", "hexpop: --demo-after: 0 is out of range (1 to 3600): a number of seconds")]
+    [InlineData("--demo-after soon", "hexpop: --demo-after: 'soon' is not a whole number")]
     [InlineData("--headless --seed 99999999999", "hexpop: --seed: 99999999999 is out of range (-2147483648 to 2147483647)")]
     [InlineData("--headless --mode arcade", "hexpop: --mode: unknown mode 'arcade' (classic, story, bonus or endless)")]
     [InlineData("--headless --seed 1 --seed 2", "hexpop: --seed is given twice")]
@@ -65,7 +67,7 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("{\"frame\":1,\"press\":[0,0]}\n{frame:2}", "hexpop: --script: file '{script}' line 2: not valid JSON")]
-    [InlineData("{\"frame\":1,\"prss\":[0,0]}", "hexpop: --script: file '{script}' line 1: unknown field 'prss' (known: frame, press, release, move, back, tap, dump, focus, minimize)")]
+    [InlineData("{\"frame\":1,\"prss\":[0,0]}", "hexpop: --script: file '{script}' line 1: unknown field 'prss' (known: frame, press, release, move, back, tap, dump, key, hold, focus, minimize)")]
     [InlineData("\n\n{\"frame\":3,\"dump\":\"after\"}", "hexpop: --script: file '{script}' line 3 asks for a dump; give --dump FILE to name the dump files")]
     public void A_bad_script_is_refused_before_the_run_naming_the_file_and_the_line(string script, string message)
     {

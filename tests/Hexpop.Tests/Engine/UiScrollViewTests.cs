@@ -170,6 +170,21 @@ public sealed class UiScrollViewTests
     }
 
     [Fact]
+    public void A_glide_inside_the_bounds_of_a_scaled_view_runs_its_whole_way()
+    {
+        // The map's view: scaled so that the screen is 854 of its units, the content far from its ends,
+        // where working a position back from the canvas can lose its last bit.
+        view.Owner.Transform.LocalScale = new Vector3(800 / 854f, 800 / 854f, 1);
+        view.Size = new Vector2(512, 854);
+        content.Size = new Vector2(512, 7900);
+        content.Transform.LocalPosition = new Vector3(0, 3475.4114f, 0);
+        f.Frames(1);
+        view.ScrollBy(new Vector2(0, -300));
+        f.Frames(600);
+        Assert.InRange(3475.4114f - ContentY, 300 * 854 / 800f - 2, 300 * 854 / 800f + 0.01f);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_nothing_under_a_panel_that_takes_touches()
     {
         var panel = f.Scene.Create<UIImage>("panel", view.Owner.Parent);

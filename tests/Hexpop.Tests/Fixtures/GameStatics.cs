@@ -55,6 +55,7 @@ static class GameStatics
         GameplayScaler.BASE_BUBBLE_COLLIDE_RADIUS = 0.43f;
         GameSceneController.instance = null;
         SupportBubbleController.supportButton = null;
+        DemoPlay.Reset();
         _ = new GameManager();
     }
 }

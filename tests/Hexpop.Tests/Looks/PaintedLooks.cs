@@ -33,9 +33,11 @@ static class PaintedLooks
         || id is "ui.hud.badge" or "ui.star.on" or "ui.star.off" or "ui.warning" or "ui.newgame" or "fx.burst" or "fx.ice" or "fx.rainbow" or "fx.lighthole" or "fx.star" or "fx.sparkle"
         || IconIds.Contains(id);
 
-    /// <summary>Looks meant to reach their bitmap's edges (backgrounds, strips, the dimming square).</summary>
+    /// <summary>Looks meant to reach their bitmap's edges (backgrounds, strips, the dimming square, the rings' middle pieces).</summary>
     public static bool IsFullBleed(string id) =>
-        id.StartsWith("bg.") || id.StartsWith("map.tile.") || id is "map.bg" or "ui.dim" or "field.wall" or "field.ceiling" or "field.dangerline" or "ui.hud.top";
+        id.StartsWith("bg.") || id.StartsWith("map.tile.") || id is "map.bg" or "ui.dim" or "field.wall" or "field.ceiling" or "field.dangerline" or "ui.hud.top" or "ui.hud.band"
+        // The rings' middle pieces are stretched along the straight part: their bands run edge to edge.
+        || id is "ui.focus.middle" or "ui.hover.middle";
 
     static readonly HashSet<string> IconIds =
     [

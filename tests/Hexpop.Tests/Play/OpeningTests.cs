@@ -127,4 +127,16 @@ public class OpeningTests
         }
         Assert.Equal(FramesToPlay(false), FramesToPlay(true));
     }
+
+    [Fact]
+    public void A_fire_key_during_the_opening_taps_the_skip_control_once_the_field_has_loaded()
+    {
+        var f = Game(GlobalData.GameMode.CLASSIC_MODE, TestLevels.Rows(4)).Open();
+        f.RunUntil(() => f.Controller.allLoadingDone && SupportBubbleController.supportButton!.btn_Skip!.Owner.ActiveInHierarchy);
+        f.Engine.Input.Keys.Set([Hexpop.Engine.Input.Key.Space]);
+        f.Frames(1);
+        Assert.True(f.Controller.runNextPhase);
+        f.Engine.Input.Keys.Set([]);
+        f.RunUntil(() => f.Controller.startGamePhase1Ended, 3);
+    }
 }

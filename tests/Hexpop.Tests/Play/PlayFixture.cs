@@ -76,6 +76,21 @@ sealed class PlayFixture
         Engine.Step();
     }
 
+    /// <summary>Holds <paramref name="keys"/> down for <paramref name="frames"/> frames, then one frame with every key up.</summary>
+    public void HoldKeys(int frames, params Key[] keys)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Input.Keys.Set(keys);
+            Engine.Step();
+        }
+        Engine.Input.Keys.Set([]);
+        Engine.Step();
+    }
+
+    /// <summary>A key down for one frame and up the next.</summary>
+    public void PressKey(Key key) => HoldKeys(1, key);
+
     /// <summary>Presses and releases at <paramref name="p"/>, then lets the throw's wind-up pass.</summary>
     public void Tap(Vector3 p)
     {

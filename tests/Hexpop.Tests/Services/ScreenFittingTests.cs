@@ -68,6 +68,23 @@ public sealed class ScreenFittingTests : IDisposable
         Assert.Equal(1, GameplayController.scaleRate);
     }
 
+    [Theory]
+    [InlineData(600, 800, 1f, 2.8f)] // 3:4: held, walls where the reference screen's stand
+    [InlineData(1024, 768, 1f, 2.8f)]
+    [InlineData(480, 800, 1f, 2.8f)]
+    [InlineData(420, 980, 0.7142857f, 1.9428571f)] // narrower: the plain rule, 3/7 × 5 − 0.2
+    public void A_field_held_to_a_largest_factor_keeps_that_size_on_a_wider_screen_with_its_walls(int width, int height, float scale, float wall)
+    {
+        var f = Screen(width, height);
+        var obj = f.Scene.Create("PlayField");
+        var scaler = (GameplayScaler)obj.AddComponent(new GameplayScaler { scalePolicy = GameplayScaler.ScalePolicy.BOTH_SIDE, maxPercentScale = 1 });
+        Assert.Equal(scale, scaler.percentScale, 5);
+        Assert.Equal(new Vector3(scale, scale, 1), obj.Transform.LocalScale, new Vector3Tolerance(1e-5f));
+        Assert.Equal(scale, GameplayController.scaleRate, 5);
+        Assert.Equal(0.43f * scale, Bubble.BUBBLE_COLLIDE_RADIUS, 5);
+        Assert.Equal((-wall, wall), (GameplayController.leftWall, GameplayController.rightWall), new PairTolerance(1e-5f));
+    }
+
     [Fact]
     public void Resolution_scales_both_axes_by_the_aspect_against_480_by_854_and_publishes_it_when_it_starts()
     {

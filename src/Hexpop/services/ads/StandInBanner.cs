@@ -46,10 +46,14 @@ public sealed class StandInBanner : Component, IBannerAd
         Loaded?.Invoke();
     }
 
+    /// <summary>Along the top or the bottom edge of the reference screen, held to the real one.</summary>
     public void SetPosition(AdPosition position)
     {
-        var y = (UiCanvas.ReferenceHeight / 2 - Height / 2) * (position == AdPosition.Top ? 1 : -1);
+        var top = position == AdPosition.Top;
+        var y = (UiCanvas.ReferenceHeight / 2 - Height / 2) * (top ? 1 : -1);
         Transform.LocalPosition = new Vector3(0, y, 0);
+        var anchor = Owner.GetComponent<UiAnchor>() ?? Owner.AddComponent<UiAnchor>();
+        anchor.Vertical = top ? VerticalAnchor.Top : VerticalAnchor.Bottom;
     }
 
     public void Show()

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Engine.Rendering;
+using Hexpop.Engine.UI;
 using Hexpop.Looks;
 using Hexpop.Scenes;
 
 namespace Hexpop.Services.Ads;
 
-/// <summary>The stand-in's interface objects, in canvas units (480 × 800, origin at the centre, y up).</summary>
+/// <summary>
+/// The stand-in's interface objects, in canvas units (480 × 800, origin at the centre, y up): the strip
+/// spans the screen's width at its edge and the card's dimming covers the whole screen, whatever its shape.
+/// </summary>
 static class StandInViews
 {
     static readonly Rgba Ink = Rgba.Hex("#4B2E83");
@@ -18,8 +22,8 @@ static class StandInViews
         var scene = canvas.Scene!;
         var banner = scene.Create<StandInBanner>("AdBanner", canvas);
         var view = UiParts.Group(scene, banner.Owner, "View", Vector2.Zero);
-        banner.strip = UiParts.Image(scene, view, "Strip", "", Vector2.Zero, new Vector2(UiCanvasWidth, StandInBanner.Height));
-        UiParts.Image(scene, view, "Icon", LookIds.DragonGreen, new Vector2(-224, 0), new Vector2(17, 17));
+        banner.strip = UiParts.Anchor(UiParts.Image(scene, view, "Strip", "", Vector2.Zero, new Vector2(UiCanvasWidth, StandInBanner.Height)), HorizontalAnchor.Stretch);
+        UiParts.Anchor(UiParts.Image(scene, view, "Icon", LookIds.DragonGreen, new Vector2(-224, 0), new Vector2(17, 17)), HorizontalAnchor.Left);
         banner.label = UiParts.Label(scene, view, "Text", "", new Vector2(10, 0), 12.5f, Rgba.White, width: 440);
         banner.view = view;
         view.SetActive(false);
@@ -32,7 +36,7 @@ static class StandInViews
         var scene = canvas.Scene!;
         var card = scene.Create<StandInInterstitial>("AdInterstitial", canvas);
         var view = UiParts.Group(scene, card.Owner, "View", Vector2.Zero);
-        UiParts.Image(scene, view, "Dim", LookIds.UiDim, Vector2.Zero, new Vector2(UiCanvasWidth, 800)).RaycastTarget = true;
+        UiParts.Backdrop(scene, view, "Dim", LookIds.UiDim, new Vector2(UiCanvasWidth, 800)).RaycastTarget = true;
         UiParts.Image(scene, view, "Panel", LookIds.UiPanel, new Vector2(0, 10), new Vector2(400, 540));
         UiParts.Label(scene, view, "From", "A WORD FROM HEXPOP", new Vector2(0, 236), 15, Soft, width: 300);
         card.title = UiParts.Label(scene, view, "Title", "", new Vector2(0, 190), 36, Ink, width: 340);
