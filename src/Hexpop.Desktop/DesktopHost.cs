@@ -148,7 +148,7 @@ public sealed class DesktopHost
                 engine.Render(list);
                 draw.Looks.Prepare(SpriteLooks(list));
                 compositor.Compose(list, viewport, fresh);
-                schedule.Drew(compositor.DrawnArea, (long)viewport.Width * viewport.Height);
+                schedule.Drew(compositor.LiveChange, (long)viewport.Width * viewport.Height);
             }
             else compositor.Skip();
             var shot = screenshot ? Screenshot.Write(settings.ScreenshotPath!) : (bool?)null;

@@ -188,7 +188,12 @@ public sealed class GameEngine
             var deeper = b.z.CompareTo(a.z);
             return deeper != 0 ? deeper : a.index.CompareTo(b.index);
         });
-        foreach (var (_, _, r) in drawOrder) r.InvokeDraw(draw, Camera);
+        foreach (var (_, _, r) in drawOrder)
+        {
+            draw.MarkAmbient(r.Ambient);
+            r.InvokeDraw(draw, Camera);
+        }
+        draw.MarkAmbient(false);
         Ui.Render(draw);
     }
 

@@ -29,4 +29,11 @@ sealed class CommandMatch
         first[command] = next[at];
         return at;
     }
+
+    /// <summary>Adds the index of every command of the indexed list that no lookup took.</summary>
+    public void Left(List<int> into)
+    {
+        foreach (var at in first.Values)
+            for (var i = at; i >= 0; i = next[i]) into.Add(i);
+    }
 }

@@ -42,6 +42,8 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     public bool Drawn => drawn;
     /// <summary>Pixels of the play area the last frame drew again.</summary>
     public long DrawnArea { get; private set; }
+    /// <summary>Pixels of the play area the last frame changed beyond idle motions (<see cref="FramePlan.LiveChange"/>).</summary>
+    public long LiveChange { get; private set; }
 
     /// <summary>Draws what changed into the back buffer; <paramref name="fresh"/> asks for everything (a resized or uncovered window, a screenshot).</summary>
     public void Compose(DrawList list, Viewport viewport, bool fresh)
@@ -49,7 +51,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         frames++;
         CountSize();
         drawn = false;
-        DrawnArea = 0;
+        DrawnArea = LiveChange = 0;
         shown.Clear();
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
         // The first picture is drawn plainly: the layers' copies cost the renderer a first-time
@@ -58,6 +60,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         whole = fresh || swapped || Resizing || !rest.Ready || rest.Width != viewport.Width || rest.Height != viewport.Height;
         if (whole) rest.Fit(viewport.Width, viewport.Height);
         plan.Plan(list.Commands, viewport.Width, viewport.Height, whole);
+        LiveChange = plan.LiveChange;
         if (!plan.ScreenDamage.Any) return;
         drawn = true;
         Raylib.BeginDrawing();
@@ -106,7 +109,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         frames++;
         CountSize();
         drawn = false;
-        DrawnArea = 0;
+        DrawnArea = LiveChange = 0;
         shown.Clear();
     }
 
@@ -155,7 +158,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     void DrawEverything(DrawList list, Viewport viewport)
     {
         drawn = true;
-        DrawnArea = (long)viewport.Width * viewport.Height;
+        DrawnArea = LiveChange = (long)viewport.Width * viewport.Height;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, PlayArea);

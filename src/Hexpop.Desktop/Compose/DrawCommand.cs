@@ -10,5 +10,7 @@ namespace Hexpop.Desktop.Compose;
 /// </summary>
 /// <param name="Name">the look of a sprite, the text of a line, empty for a rectangle</param>
 /// <param name="Size">a sprite's or rectangle's size (negative mirrors a sprite); a line's text size in X</param>
+/// <param name="Ambient">drawn by an idle motion, which does not keep the window at its full rate</param>
 public readonly record struct DrawCommand(
-    DrawKind Kind, string Name, Vector2 Centre, Vector2 Size, float Rotation, Rgba Color, TextAlign Align, PixelRect Bounds);
+    DrawKind Kind, string Name, Vector2 Centre, Vector2 Size, float Rotation, Rgba Color, TextAlign Align, PixelRect Bounds,
+    bool Ambient = false);

@@ -12,12 +12,19 @@ namespace Hexpop.Desktop.Compose;
 public sealed class DrawList(Func<string, float, Vector2> lineSize) : IDrawCommands
 {
     readonly List<DrawCommand> commands = new();
+    bool ambient;
 
     public IReadOnlyList<DrawCommand> Commands => commands;
     public int Count => commands.Count;
     public DrawCommand this[int index] => commands[index];
 
-    public void Clear() => commands.Clear();
+    public void Clear()
+    {
+        commands.Clear();
+        ambient = false;
+    }
+
+    public void MarkAmbient(bool ambient) => this.ambient = ambient;
 
     public void Sprite(string look, Vector2 centre, Vector2 size, float rotationDegrees, Rgba tint)
     {
@@ -29,7 +36,7 @@ public sealed class DrawList(Func<string, float, Vector2> lineSize) : IDrawComma
             half = new Vector2(half.X * MathF.Abs(cos) + half.Y * MathF.Abs(sin), half.X * MathF.Abs(sin) + half.Y * MathF.Abs(cos));
         }
         Add(new DrawCommand(DrawKind.Sprite, look, centre, size, rotationDegrees, tint, TextAlign.Center,
-            PixelRect.Covering(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y)));
+            PixelRect.Covering(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y), ambient));
     }
 
     public void Text(string text, Vector2 anchor, float size, Rgba color, TextAlign align)
@@ -39,7 +46,7 @@ public sealed class DrawList(Func<string, float, Vector2> lineSize) : IDrawComma
         var left = TextLeft(anchor.X, line.X, align);
         var top = anchor.Y - size / 2;
         Add(new DrawCommand(DrawKind.Text, text, anchor, new Vector2(size, 0), 0, color, align,
-            PixelRect.Covering(left, top, left + line.X, top + line.Y)));
+            PixelRect.Covering(left, top, left + line.X, top + line.Y), ambient));
     }
 
     public void Rect(Vector2 centre, Vector2 size, Rgba color)
@@ -47,7 +54,7 @@ public sealed class DrawList(Func<string, float, Vector2> lineSize) : IDrawComma
         if (color.A == 0) return;
         var half = Vector2.Abs(size) / 2;
         Add(new DrawCommand(DrawKind.Rect, "", centre, size, 0, color, TextAlign.Center,
-            PixelRect.Covering(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y)));
+            PixelRect.Covering(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y), ambient));
     }
 
     /// <summary>Where a line of the given width starts for its anchor and alignment.</summary>

@@ -12,6 +12,7 @@ namespace Hexpop.Desktop.Compose;
 /// where it differs from what it showed, <see cref="Moving"/> the commands drawn over it, and
 /// <see cref="ScreenDamage"/> where the shown picture changes (the rest layer's changes and where
 /// moving commands are now or were in the last frame). Nothing marked: the frame looks like the last.
+/// <see cref="LiveChange"/> tells how much of that is more than idle motions.
 /// </para>
 /// </summary>
 public sealed class FramePlan
@@ -21,7 +22,14 @@ public sealed class FramePlan
     readonly List<DrawCommand> moving = new();
     readonly List<PixelRect> movingBounds = new(), lastMovingBounds = new();
     readonly TileMask movingTiles = new();
+    readonly List<int> gone = new();
     bool any;
+
+    /// <summary>
+    /// Pixels of the commands that appeared, changed or went in this frame, idle motions aside
+    /// (<see cref="DrawCommand.Ambient"/>), counted once each; the whole area when everything is drawn.
+    /// </summary>
+    public long LiveChange { get; private set; }
 
     public IReadOnlyList<DrawCommand> Rest => rest;
     public IReadOnlyList<DrawCommand> Moving => moving;
@@ -40,6 +48,7 @@ public sealed class FramePlan
         movingBounds.Clear();
         moving.Clear();
         nextRest.Clear();
+        LiveChange = whole ? (long)width * height : 0;
 
         // 1. What changed since the last frame moves, with every later command drawn over a moving one.
         // A whole redraw puts everything in the rest layer: what moves on shows by the next frame.
@@ -47,10 +56,19 @@ public sealed class FramePlan
         foreach (var c in frame)
         {
             var unchanged = whole || lastFrameIndex.Take(c) >= 0;
+            if (!unchanged && !c.Ambient) LiveChange += c.Bounds.Area;
             if (unchanged && !OverMoving(c.Bounds)) { nextRest.Add(c); continue; }
             moving.Add(c);
             movingBounds.Add(c.Bounds);
             movingTiles.Mark(c.Bounds);
+        }
+
+        if (!whole)
+        {
+            gone.Clear();
+            lastFrameIndex.Left(gone);
+            foreach (var i in gone)
+                if (!lastFrame[i].Ambient) LiveChange += lastFrame[i].Bounds.Area;
         }
 
         // 2. The rest layer changes where a command left it, joined it or changed its place in the order.

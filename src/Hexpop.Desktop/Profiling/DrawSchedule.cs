@@ -7,9 +7,10 @@ namespace Hexpop.Desktop.Profiling;
 /// Decides which frames are drawn. Every frame's logic runs; while the player does something, or
 /// something large changes on screen, every frame is drawn too. Once the player has left the game
 /// alone for a second and only small parts of the screen change (a character breathing, a pulsing
-/// hint: idle animations that never stop), only every <see cref="IdleStride"/>th frame is drawn, so
-/// a still level costs what a still menu costs. The first input or large change draws at full
-/// rate again at once.
+/// hint: idle animations that never stop), only every <see cref="IdleStride"/>th frame is drawn, and
+/// after a few seconds more every <see cref="RestStride"/>th, so a still level costs what a still
+/// menu costs. The slow motions of those animations hide the lower rate. The first input or large
+/// change draws at full rate again at once.
 /// </summary>
 public sealed class DrawSchedule
 {
@@ -17,6 +18,10 @@ public sealed class DrawSchedule
     public const int IdleStride = 6;
     /// <summary>Frames without input or large change before the window counts as idle.</summary>
     public const int IdleAfter = 60;
+    /// <summary>Once idle this long, one frame in this many is drawn (6 a second).</summary>
+    public const int RestStride = 10;
+    /// <summary>Frames without input or large change before the lower rate.</summary>
+    public const int RestAfter = 300;
     /// <summary>A change larger than this share of the play area is not an idle animation.</summary>
     public const float LargeChange = 1 / 8f;
 
@@ -26,7 +31,7 @@ public sealed class DrawSchedule
     public bool Idle => quietFrames >= IdleAfter;
 
     /// <summary>Whether this frame is drawn; <paramref name="frame"/> is the engine's frame number.</summary>
-    public bool Draws(long frame) => !Idle || frame % IdleStride == 0;
+    public bool Draws(long frame) => !Idle || frame % (quietFrames >= RestAfter ? RestStride : IdleStride) == 0;
 
     /// <summary>Counts a frame's input: anything the player does ends the idle time.</summary>
     public void Saw(InputState input)

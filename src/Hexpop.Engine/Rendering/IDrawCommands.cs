@@ -15,4 +15,6 @@ public interface IDrawCommands
     /// <summary>Draws one line of text; <paramref name="anchor"/> is the middle of the text's height at its aligned edge.</summary>
     void Text(string text, Vector2 anchor, float size, Rgba color, TextAlign align);
     void Rect(Vector2 centre, Vector2 size, Rgba color);
+    /// <summary>Whether the commands that follow draw an idle motion (see <see cref="WorldRenderer.Ambient"/>); a target that shows every frame ignores it.</summary>
+    void MarkAmbient(bool ambient) { }
 }

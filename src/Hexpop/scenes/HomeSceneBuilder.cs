@@ -89,6 +89,8 @@ public static class HomeSceneBuilder
             var size = 0.55f + 0.12f * (i % 3);
             sprite.Size = new Vector2(size, size);
             sprite.Tint = new Rgba(255, 255, 255, 230);
+            // They never stop: a window left alone shows them at its idle rate.
+            sprite.Ambient = true;
             var drift = sprite.Owner.AddComponent<Drift>();
             // Spread over the screen's width: 4.8 units of the 6 a reference screen shows.
             drift.x = (-2.4f + 4.8f * ((i * 0.37f) % 1)) * widen;

@@ -35,4 +35,19 @@ public class DrawScheduleTests
         schedule.Drew(pixels: 480 * 800 / 4, playArea: 480 * 800);
         Assert.False(schedule.Idle, "a quarter of the screen changed");
     }
+
+    [Fact]
+    public void A_window_left_alone_for_five_seconds_draws_one_frame_in_ten_and_a_key_brings_every_frame_back()
+    {
+        var schedule = new DrawSchedule();
+        var input = new InputState();
+        schedule.Wake();
+        long frame = 0;
+        for (; frame < DrawSchedule.RestAfter; frame++) schedule.Saw(input);
+        Assert.Equal([300, 310, 320], Enumerable.Range(300, 25).Select(f => (long)f).Where(f => { schedule.Saw(input); return schedule.Draws(f); }));
+
+        input.Keys.Set([Key.Space]);
+        schedule.Saw(input);
+        Assert.True(schedule.Draws(frame + 26), "the frame after a key is drawn");
+    }
 }

@@ -127,4 +127,27 @@ public class FramePlanTests
                 Assert.Contains(rects, r => r.Intersects(new PixelRect(x, y, 1, 1)));
         Assert.All(rects, r => Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= W && r.Bottom <= H, r.ToString()));
     }
+
+    [Fact]
+    public void Idle_motions_change_the_screen_but_only_other_changes_count_as_live()
+    {
+        static DrawList Scene(float drifterY, bool withPopup)
+        {
+            var list = Frame(("bg", 240, 400));
+            list.MarkAmbient(true);
+            list.Sprite("drifter", new Vector2(100, drifterY), new Vector2(40, 40), 0, Rgba.White);
+            list.MarkAmbient(false);
+            if (withPopup) list.Sprite("popup", new Vector2(240, 400), new Vector2(100, 100), 0, Rgba.White);
+            return list;
+        }
+        var plan = Settled(Scene(300, withPopup: true));
+        plan.Plan(Scene(290, withPopup: true).Commands, W, H, whole: false);
+        Assert.True(plan.ScreenDamage.Any, "the drifter is drawn where it went");
+        Assert.Equal(0, plan.LiveChange);
+
+        plan.Plan(Scene(280, withPopup: false).Commands, W, H, whole: false);
+        Assert.Equal(100 * 100, plan.LiveChange);
+        plan.Plan(Scene(270, withPopup: true).Commands, W, H, whole: false);
+        Assert.Equal(100 * 100, plan.LiveChange);
+    }
 }
