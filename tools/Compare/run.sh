@@ -12,17 +12,20 @@ set -euo pipefail
 
 if [ "${1:-}" = "--cmp" ]; then
     [ $# -eq 3 ] || { echo "usage: $0 --cmp BEFORE AFTER" >&2; exit 2; }
-    before="$2" after="$3" differ=0 count=0
+    list() { (cd "$1" && find . -type f -not -path './run/*' | sort); }
+    report="$(mktemp)"
+    trap 'rm -f "$report"' EXIT
+    total=0
     while IFS= read -r f; do
-        count=$((count + 1))
-        if [ ! -f "$after/$f" ]; then echo "missing after: $f"; differ=1
-        elif ! cmp -s "$before/$f" "$after/$f"; then echo "differs: $f"; differ=1; fi
-    done < <(cd "$before" && find . -type f -not -path './run/*' | sort)
-    while IFS= read -r f; do
-        [ -f "$before/$f" ] || { echo "only after: $f"; differ=1; }
-    done < <(cd "$after" && find . -type f -not -path './run/*' | sort)
-    [ "$differ" -eq 0 ] && echo "compare: $count files identical"
-    exit "$differ"
+        total=$((total + 1))
+        if [ ! -f "$3/$f" ]; then echo "missing after: $f"
+        elif ! cmp -s "$2/$f" "$3/$f"; then echo "differs: $f"; fi
+    done < <(list "$2") >"$report"
+    comm -13 <(list "$2") <(list "$3") | sed 's/^/only after: /' >>"$report"
+    if [ ! -s "$report" ]; then echo "compare: $total files identical"; exit 0; fi
+    head -n 40 "$report"
+    echo "compare: $(wc -l <"$report") of $total files differ, are missing or new"
+    exit 1
 fi
 
 [ $# -eq 1 ] || { echo "usage: $0 OUT | --cmp BEFORE AFTER" >&2; exit 2; }
