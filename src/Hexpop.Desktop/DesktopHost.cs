@@ -50,10 +50,17 @@ public sealed class DesktopHost
     public Action<string>? DumpRequested { get; set; }
 
     /// <summary>Runs until the window closes, the game quits, the frame limit or the screenshot; call only when <see cref="Display.Problem"/> is null.</summary>
-    public DesktopExit Run()
+    /// <param name="alongside">
+    /// work that needs no window, run on a worker thread while the window opens (the game's set-up: its
+    /// level file and first scene); nothing touches the engine until it is done, and what it throws is
+    /// thrown here
+    /// </param>
+    public DesktopExit Run(Action? alongside = null)
     {
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
+        // The X connection, the GL driver and its renderer take a tenth of a second or more to start.
+        var setUp = alongside == null ? null : Task.Factory.StartNew(alongside, TaskCreationOptions.LongRunning);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the host reports what matters (font, audio device) itself
         Raylib.SetConfigFlags(DesktopWindow.OpeningFlags);
         RendererThreads.Limit();
@@ -65,6 +72,7 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(ScreenFit.MinSize, ScreenFit.MinSize);
             var window = new DesktopWindow(settings);
             window.Open();
+            setUp?.GetAwaiter().GetResult();
             OpenAudioDevice();
             var disk = settings.LookCache ?? LookCache.ForUser();
             disk.Warn ??= message => engine.Log.Warn(message);
@@ -78,6 +86,8 @@ public sealed class DesktopHost
         }
         finally
         {
+            // Left early (the window failed): the set-up still ends before the engine is shut.
+            if (setUp is { IsCompleted: false }) ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
             engine.Store.Flush();
             CloseAudioDevice();
             Raylib.CloseWindow();
@@ -128,8 +138,9 @@ public sealed class DesktopHost
             var fresh = Raylib.IsWindowResized() || now != seen || toggled;
             seen = now;
             if (fresh) schedule.Wake();
-            // Nobody sees a minimised window: its frames run and draw nothing.
-            var drawing = last || (!now.minimized && (settings.RedrawAll || schedule.Draws(engine.Clock.Frame)));
+            // Nobody sees a minimised window: its frames run and draw nothing. The first frame is always
+            // drawn, whatever the idle rate: the window shows nothing until one is.
+            var drawing = last || (!now.minimized && (settings.RedrawAll || frames == 1 || schedule.Draws(engine.Clock.Frame)));
             if (drawing)
             {
                 draw.BeginFrame();

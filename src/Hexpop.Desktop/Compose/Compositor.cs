@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hexpop.Desktop.Drawing;
 using Raylib_cs;
 
@@ -6,9 +5,9 @@ namespace Hexpop.Desktop.Compose;
 
 /// <summary>
 /// Draws a frame's recorded commands into the window by the <see cref="FramePlan"/>: the rest layer
-/// is kept in a texture of the play area and redrawn only in the rectangles where it changed (drawn
-/// in the window, then copied into the texture); the window gets the rest layer (copied with
-/// blending off, it is opaque) and the moving commands over it, only in the rectangles that changed,
+/// is kept in a texture of the play area (<see cref="RestLayer"/>) and redrawn only in the rectangles
+/// where it changed (drawn in the window, then copied into the texture); the window gets the rest
+/// layer (copied, it is opaque) and the moving commands over it, only in the rectangles that changed,
 /// and shows just those (<see cref="SubBufferCopy"/>).
 /// A frame in which nothing changed draws and shows nothing. Without the copy of parts, a changed
 /// frame is drawn whole from the two layers and swapped. With <c>redrawAll</c> every frame draws
@@ -33,7 +32,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     readonly FramePlan plan = new();
     readonly List<PixelRect> shown = new();
     readonly SubBufferCopy? copy = redrawAll ? null : SubBufferCopy.Open();
-    Texture2D rest;
+    readonly RestLayer rest = new();
     bool drawn, whole, swapped;
     long frames;
     (int Width, int Height) size;
@@ -56,8 +55,8 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         // The first picture is drawn plainly: the layers' copies cost the renderer a first-time
         // compilation that would hold up the first picture; the next change builds them.
         if (redrawAll || frames == 1) { DrawEverything(list, viewport); return; }
-        whole = fresh || swapped || Resizing || rest.Id == 0 || rest.Width != viewport.Width || rest.Height != viewport.Height;
-        if (whole) Recreate(viewport);
+        whole = fresh || swapped || Resizing || !rest.Ready || rest.Width != viewport.Width || rest.Height != viewport.Height;
+        if (whole) rest.Fit(viewport.Width, viewport.Height);
         plan.Plan(list.Commands, viewport.Width, viewport.Height, whole);
         if (!plan.ScreenDamage.Any) return;
         drawn = true;
@@ -87,13 +86,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
 
     void CopyRest(IReadOnlyList<PixelRect> rects, Viewport viewport)
     {
-        // The layer is opaque: copied as it is, with no blending.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        foreach (var r in rects)
-            Raylib.DrawTextureRec(rest, FlippedSource(r), new Vector2(viewport.X + r.X, viewport.Y + r.Y), Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        foreach (var r in rects) rest.ToWindow(r, viewport.X, viewport.Y, Raylib.GetRenderHeight());
     }
 
     void DrawRest(PixelRect r, Viewport viewport)
@@ -105,9 +98,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         Raylib.EndScissorMode();
     }
 
-    void KeepRest(PixelRect r, Viewport viewport) =>
-        FramebufferCopy.ToTexture(rest.Id, r.X, rest.Height - r.Bottom,
-            viewport.X + r.X, Raylib.GetRenderHeight() - (viewport.Y + r.Bottom), r.Width, r.Height);
+    void KeepRest(PixelRect r, Viewport viewport) => rest.FromWindow(r, viewport.X, viewport.Y, Raylib.GetRenderHeight());
 
     /// <summary>A frame that is not drawn: nothing changes on screen, and the next drawn frame compares with the last one drawn.</summary>
     public void Skip()
@@ -173,28 +164,5 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         Raylib.EndScissorMode();
     }
 
-    void Recreate(Viewport viewport)
-    {
-        if (rest.Id != 0 && rest.Width == viewport.Width && rest.Height == viewport.Height) return;
-        if (rest.Id != 0) Raylib.UnloadTexture(rest);
-        unsafe
-        {
-            rest = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(null, viewport.Width, viewport.Height, PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = viewport.Width,
-                Height = viewport.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-        }
-    }
-
-    // The layer is copied from the window bottom row first, as GL counts rows: a rectangle of the picture is read upside down.
-    Rectangle FlippedSource(PixelRect r) => new(r.X, rest.Height - r.Bottom, r.Width, -r.Height);
-
-    public void Dispose()
-    {
-        if (rest.Id != 0) Raylib.UnloadTexture(rest);
-    }
+    public void Dispose() => rest.Dispose();
 }

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 using Hexpop.Engine.Looks;
 
@@ -10,14 +9,14 @@ namespace Hexpop.Desktop.Drawing;
 /// <c>$XDG_CACHE_HOME/hexpop/looks/</c> (else <c>~/.cache/hexpop/looks/</c>), named by a hash of the
 /// look's inputs (<see cref="LookInputs"/>: id, size, the builds of the code that paints it and the
 /// variant a setting chose), so a new build of the game, or another setting, never reads an old picture. A file holds a header (format, size, the hash
-/// of the inputs, the hash of the pixels) and the prepared pixels. A file that is short, foreign,
-/// for other inputs or whose pixels do not match their hash is ignored and written again. Files are
-/// written whole under a temporary name and renamed. Safe to use from several threads.
+/// of the inputs, the hash of the pixels, <see cref="LookHash"/>) and the prepared pixels. A file that
+/// is short, foreign, for other inputs or whose pixels do not match their hash is ignored and written
+/// again. Files are written whole under a temporary name and renamed. Safe to use from several threads.
 /// </summary>
 public sealed class LookCache
 {
-    static readonly byte[] Magic = "HXLOOK01"u8.ToArray();
-    const int HashSize = 32;
+    static readonly byte[] Magic = "HXLOOK02"u8.ToArray();
+    const int HashSize = 8;
     const int HeaderSize = 8 + 4 + 4 + HashSize + HashSize;
 
     int warned;
@@ -42,23 +41,33 @@ public sealed class LookCache
     public string PathOf(LookInputs inputs)
     {
         var safe = new string(inputs.Id.Select(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_' ? c : '_').ToArray());
-        return Path.Combine(Folder, $"{safe}-{Convert.ToHexStringLower(KeyOf(inputs))[..24]}.look");
+        return Path.Combine(Folder, $"{safe}-{KeyOf(inputs):x16}.look");
     }
 
     /// <summary>The prepared pixels kept for these inputs, or null when there are none that can be trusted.</summary>
     public PreparedLook? Load(LookInputs inputs)
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(PathOf(inputs)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         var expected = (long)inputs.Width * inputs.Height * 4;
-        if (data.Length != HeaderSize + expected || !data.AsSpan(0, 8).SequenceEqual(Magic)) return null;
-        if (BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8)) != inputs.Width
-            || BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(12)) != inputs.Height
-            || !data.AsSpan(16, HashSize).SequenceEqual(KeyOf(inputs)))
-            return null;
-        var pixels = data.AsSpan(HeaderSize).ToArray();
-        if (!data.AsSpan(16 + HashSize, HashSize).SequenceEqual(SHA256.HashData(pixels))) return null;
+        if (expected > Array.MaxLength) return null;
+        Span<byte> header = stackalloc byte[HeaderSize];
+        byte[] pixels;
+        try
+        {
+            // Read straight into the pixels' own array: a look can be megabytes, and a copy of it each
+            // start is time and memory for nothing.
+            using var file = new FileStream(PathOf(inputs), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            if (file.Length != HeaderSize + expected) return null;
+            file.ReadExactly(header);
+            if (!header[..8].SequenceEqual(Magic)
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != inputs.Width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != inputs.Height
+                || BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) != KeyOf(inputs))
+                return null;
+            pixels = new byte[expected];
+            file.ReadExactly(pixels);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (BinaryPrimitives.ReadUInt64LittleEndian(header[(16 + HashSize)..]) != LookHash.Of(pixels)) return null;
         return new PreparedLook(inputs.Width, inputs.Height, pixels);
     }
 
@@ -77,8 +86,8 @@ public sealed class LookCache
                 Magic.CopyTo(header);
                 BinaryPrimitives.WriteInt32LittleEndian(header[8..], look.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(header[12..], look.Height);
-                KeyOf(inputs).CopyTo(header[16..]);
-                SHA256.HashData(look.Pixels).CopyTo(header[(16 + HashSize)..]);
+                BinaryPrimitives.WriteUInt64LittleEndian(header[16..], KeyOf(inputs));
+                BinaryPrimitives.WriteUInt64LittleEndian(header[(16 + HashSize)..], LookHash.Of(look.Pixels));
                 file.Write(header);
                 file.Write(look.Pixels);
             }
@@ -92,6 +101,6 @@ public sealed class LookCache
         }
     }
 
-    static byte[] KeyOf(LookInputs inputs) =>
-        SHA256.HashData(Encoding.UTF8.GetBytes($"hexpop look\n{inputs.Id}\n{inputs.Width}x{inputs.Height}\n{inputs.PainterBuild}\n{inputs.EngineBuild}\n{inputs.Variant}"));
+    static ulong KeyOf(LookInputs inputs) =>
+        LookHash.Of(Encoding.UTF8.GetBytes($"hexpop look\n{inputs.Id}\n{inputs.Width}x{inputs.Height}\n{inputs.PainterBuild}\n{inputs.EngineBuild}\n{inputs.Variant}"));
 }

@@ -50,14 +50,23 @@ public sealed class LookPrepainter : IDisposable
     /// </summary>
     public IReadOnlyList<(string id, PreparedLook? look)> TakeNow(IReadOnlyCollection<string> wanted)
     {
-        var result = new (string, PreparedLook?)[wanted.Count];
-        Parallel.ForEach(wanted.Select((id, i) => (id, i)), item =>
+        var ids = wanted.ToArray();
+        var result = new (string, PreparedLook?)[ids.Length];
+        var missing = new List<int>();
+        for (var i = 0; i < ids.Length; i++)
         {
-            var look = Take(item.id);
-            if (look == null)
-                try { look = Produce(item.id); }
-                catch (Exception) { look = null; } // the window paints it again and reports what fails
-            result[item.i] = (item.id, look);
+            result[i] = (ids[i], Take(ids[i]));
+            if (result[i].Item2 == null) missing.Add(i);
+        }
+        // Over indices: the runtime's loop over ints is compiled ahead, one over tuples would be
+        // compiled while the first picture waits.
+        Parallel.For(0, missing.Count, m =>
+        {
+            var i = missing[m];
+            PreparedLook? look;
+            try { look = Produce(ids[i]); }
+            catch (Exception) { look = null; } // the window paints it again and reports what fails
+            result[i] = (ids[i], look);
         });
         return result;
     }

@@ -55,21 +55,34 @@ public static class EngineSetup
     /// As <see cref="Prepare"/>, and tells whether the problem is the level file's: a window shows
     /// that one on its start-up screen instead of leaving at once.
     /// </summary>
-    public static (string? Problem, LevelFileException? LevelFile) PrepareRun(GameEngine engine, GameOptions options)
+    public static (string? Problem, LevelFileException? LevelFile) PrepareRun(GameEngine engine, GameOptions options) =>
+        PrepareFolder(engine, options) is { } problem ? (problem, null) : PrepareLevels(engine, options);
+
+    /// <summary>The data folder, then the settings: what a window needs before it opens (its size and place are settings).</summary>
+    public static string? PrepareFolder(GameEngine engine, GameOptions options)
     {
         try
         {
             OpenDataFolder(engine, options);
             SettingsSetup.Load(engine, options);
+            return null;
+        }
+        catch (DataFolderException e)
+        {
+            return "hexpop: " + e.Message;
+        }
+    }
+
+    /// <summary>The level file, and in it the level the command line asks for; a problem as in <see cref="PrepareRun"/>.</summary>
+    public static (string? Problem, LevelFileException? LevelFile) PrepareLevels(GameEngine engine, GameOptions options)
+    {
+        try
+        {
             LoadLevels(options);
             // A level asked for on the command line must exist before its scene starts loading it.
             if (FirstScene(options, engine) == CommandLine.GameScene && GlobalData.gameMode != GlobalData.GameMode.ENDLESS_MODE)
                 RequireStartLevel(options);
             return (null, null);
-        }
-        catch (DataFolderException e)
-        {
-            return ("hexpop: " + e.Message, null);
         }
         catch (LevelFileException e)
         {

@@ -1,6 +1,7 @@
 using Hexpop.Desktop;
 using Hexpop.Engine.Hosting;
 using Hexpop.Harness;
+using Hexpop.Level;
 using Hexpop.Services.Settings;
 
 namespace Hexpop.Cli;
@@ -23,27 +24,35 @@ public static class WindowRun
             return ExitCode.BadInput;
         }
         var engine = EngineSetup.Create(options);
-        var (setUp, levelFile) = EngineSetup.PrepareRun(engine, options);
-        if (setUp != null)
+        if (EngineSetup.PrepareFolder(engine, options) is { } folderProblem)
         {
-            stderr.WriteLine(setUp);
-            if (levelFile == null)
-            {
-                engine.Shutdown();
-                return ExitCode.BadInput;
-            }
-            // In a window the start-up screen shows what is wrong with the levels until the player closes it.
-            Level.MapData.Clear();
-            Level.MapData.ReportLoadError(levelFile.Message);
+            stderr.WriteLine(folderProblem);
+            engine.Shutdown();
+            return ExitCode.BadInput;
         }
-        try
+        LevelFileException? levelFile = null;
+        // The level file and the first scene need no window, and the window needs neither: they are
+        // made on a worker while it opens (the GL driver's start alone takes a tenth of a second).
+        void SetUp()
         {
-            // Scenes fit themselves to the play area when they are built: the first one is built before
-            // the window opens, so it gets the play area the asked-for window will have.
+            string? levelProblem;
+            (levelProblem, levelFile) = EngineSetup.PrepareLevels(engine, options);
+            if (levelFile != null)
+            {
+                stderr.WriteLine(levelProblem);
+                // In a window the start-up screen shows what is wrong with the levels until the player closes it.
+                MapData.Clear();
+                MapData.ReportLoadError(levelFile.Message);
+            }
+            // Scenes fit themselves to the play area when they are built: the first one gets the play area
+            // the asked-for window will have.
             var area = Letterbox.Fit(options.Window.Width, options.Window.Height);
             engine.Camera.ScreenWidth = area.Width;
             engine.Camera.ScreenHeight = area.Height;
             engine.Scenes.LoadNow(levelFile != null ? Scenes.SceneCatalog.StartupScene : EngineSetup.FirstScene(options, engine));
+        }
+        try
+        {
             var dumps = new DumpWriter(engine, options.DumpFile);
             var kept = PlayerSettings.Current;
             if (options.KeepsWindow) WindowKeeper.Attach(engine.App.Window, kept.ConfigFile, engine.Log);
@@ -68,7 +77,7 @@ public static class WindowRun
             DesktopExit exit;
             try
             {
-                exit = host.Run();
+                exit = host.Run(alongside: SetUp);
             }
             catch (TapNotShownException e)
             {

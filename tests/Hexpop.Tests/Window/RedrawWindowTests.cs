@@ -62,6 +62,17 @@ public sealed class RedrawWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_first_frame_draws_the_whole_play_area_so_the_window_shows_the_start_up_screen_at_once()
+    {
+        var profile = Path.Combine(temp.Path, "first.txt");
+        var (status, stderr) = Run("--frames", "3", "--profile", profile);
+        Assert.True(status == ExitCode.Ok, $"exit {status}: {stderr}");
+        var first = File.ReadAllLines(profile).SkipWhile(l => l.StartsWith('#')).Skip(1).First().Split('\t');
+        Assert.Equal("1", first[0]);
+        Assert.True(first.Length > 4 && first[4] == (480 * 800).ToString(CultureInfo.InvariantCulture), $"frame 1: {string.Join(' ', first)}");
+    }
+
+    [DisplayFact]
     public void A_still_screen_draws_nothing_and_a_second_start_repaints_no_look_it_kept()
     {
         // The start-up screen holds still for its first seconds but for its progress bar: after its
