@@ -1,10 +1,6 @@
-using System.Numerics;
 using Hexpop.Board;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
-using Hexpop.Engine.Animation;
-using Hexpop.Engine.Physics;
-using Hexpop.Engine.UI;
 
 namespace Hexpop.Play;
 

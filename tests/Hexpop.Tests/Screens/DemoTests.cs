@@ -6,7 +6,6 @@ using Hexpop.Play;
 using Hexpop.Scenes;
 using Hexpop.Screens;
 using Hexpop.Tests.Cli;
-using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Screens;
 
