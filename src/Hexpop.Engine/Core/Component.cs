@@ -81,6 +81,9 @@ public abstract class Component
         Awake();
     }
 
+    /// <summary>A field-for-field copy, for the object cloner.</summary>
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+
     internal void ResetEngineState()
     {
         awoken = started = removed = false;

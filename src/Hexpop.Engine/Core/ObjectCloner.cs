@@ -13,7 +13,6 @@ namespace Hexpop.Engine;
 static class ObjectCloner
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
-    static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static SceneObject Clone(SceneObject source)
     {
@@ -37,7 +36,7 @@ static class ObjectCloner
         foreach (var component in source.components)
         {
             if (component.removed) continue;
-            var clone = (Component)memberwiseClone.Invoke(component, null)!;
+            var clone = component.ShallowCopy();
             clone.ResetEngineState();
             clone.Owner = copy;
             copy.components.Add(clone);
@@ -84,12 +83,21 @@ static class ObjectCloner
         return value;
     }
 
+    /// <summary>
+    /// The fields of a component type that may hold something to remap. A field of a value type, a
+    /// string or a delegate is left as the copy has it (<see cref="MapValue"/> keeps such values), so
+    /// it is not read: a burst of new effects in one frame no longer boxes every number of every copy.
+    /// </summary>
     static FieldInfo[] Fields(Type type)
     {
         if (fieldCache.TryGetValue(type, out var cached)) return cached;
         var fields = new List<FieldInfo>();
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-            fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (MayRemap(field.FieldType)) fields.Add(field);
         return fieldCache[type] = fields.ToArray();
     }
+
+    static bool MayRemap(Type declared) =>
+        !declared.IsValueType && declared != typeof(string) && !typeof(Delegate).IsAssignableFrom(declared);
 }

@@ -58,6 +58,42 @@ public class SceneObjectTests
         Assert.Equal(0, root.Updates);
     }
 
+    sealed class Holder : Component
+    {
+        public object? Anything;
+        public SceneObject[] Marks = [];
+        public (int Count, string Label) Pair;
+        public string Note = "";
+        public Action? Callback;
+    }
+
+    [Fact]
+    public void Clone_remaps_references_held_as_objects_and_in_arrays_and_copies_numbers_text_and_delegates_as_they_are()
+    {
+        var f = new EngineFixture();
+        var outside = f.Scene.Create("outside");
+        var template = new SceneObject("template");
+        var child = new SceneObject("child");
+        child.SetParent(template, false);
+        var holder = template.AddComponent<Holder>();
+        Action callback = () => { };
+        holder.Anything = child;
+        holder.Marks = [child, outside];
+        holder.Pair = (7, "seven");
+        holder.Note = "note";
+        holder.Callback = callback;
+
+        var copy = f.Scene.Instantiate(template).GetComponent<Holder>()!;
+
+        var copyChild = copy.Owner.GetChild(0);
+        Assert.Same(copyChild, copy.Anything);
+        Assert.NotSame(holder.Marks, copy.Marks);
+        Assert.Equal([copyChild, outside], copy.Marks);
+        Assert.Equal((7, "seven"), copy.Pair);
+        Assert.Equal("note", copy.Note);
+        Assert.Same(callback, copy.Callback);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
