@@ -3,12 +3,12 @@ using Hexpop.Engine.App;
 using Hexpop.Engine.Audio;
 using Hexpop.Engine.Diagnostics;
 using Hexpop.Engine.Hosting;
-using Hexpop.Engine.Storage;
 using Hexpop.Engine.Input;
 using Hexpop.Engine.Looks;
 using Hexpop.Engine.Physics;
 using Hexpop.Engine.Rendering;
 using Hexpop.Engine.Scenes;
+using Hexpop.Engine.Storage;
 using Hexpop.Engine.UI;
 
 namespace Hexpop.Engine;

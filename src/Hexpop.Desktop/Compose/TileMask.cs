@@ -111,11 +111,11 @@ public sealed class TileMask
     {
         var (best, a, b) = (long.MaxValue, 0, 1);
         for (var i = 0; i < rects.Count; i++)
-        for (var j = i + 1; j < rects.Count; j++)
-        {
-            var waste = rects[i].Union(rects[j]).Area - rects[i].Area - rects[j].Area;
-            if (waste < best) (best, a, b) = (waste, i, j);
-        }
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var waste = rects[i].Union(rects[j]).Area - rects[i].Area - rects[j].Area;
+                if (waste < best) (best, a, b) = (waste, i, j);
+            }
         rects[a] = rects[a].Union(rects[b]);
         rects.RemoveAt(b);
     }

@@ -17,22 +17,22 @@ public static class AlphaBleed
         {
             next.Clear();
             for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-            {
-                var index = y * width + x;
-                if (filled[index]) continue;
-                int r = 0, g = 0, b = 0, n = 0;
-                for (var dy = -1; dy <= 1; dy++)
-                for (var dx = -1; dx <= 1; dx++)
+                for (var x = 0; x < width; x++)
                 {
-                    int nx = x + dx, ny = y + dy;
-                    if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
-                    var ni = ny * width + nx;
-                    if (!filled[ni]) continue;
-                    r += rgba[ni * 4]; g += rgba[ni * 4 + 1]; b += rgba[ni * 4 + 2]; n++;
+                    var index = y * width + x;
+                    if (filled[index]) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (var dy = -1; dy <= 1; dy++)
+                        for (var dx = -1; dx <= 1; dx++)
+                        {
+                            int nx = x + dx, ny = y + dy;
+                            if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
+                            var ni = ny * width + nx;
+                            if (!filled[ni]) continue;
+                            r += rgba[ni * 4]; g += rgba[ni * 4 + 1]; b += rgba[ni * 4 + 2]; n++;
+                        }
+                    if (n > 0) next.Add((index, (byte)(r / n), (byte)(g / n), (byte)(b / n)));
                 }
-                if (n > 0) next.Add((index, (byte)(r / n), (byte)(g / n), (byte)(b / n)));
-            }
             if (next.Count == 0) return;
             foreach (var (index, r, g, b) in next)
             {

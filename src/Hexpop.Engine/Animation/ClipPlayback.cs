@@ -9,8 +9,8 @@ namespace Hexpop.Engine.Animation;
 /// </summary>
 static class ClipPlayback
 {
-    /// <summary>Frame times are sums of float steps; times this close count as equal, so events fire on their exact frame, once.</summary>
-    public const double Epsilon = 1e-5;
+    /// <summary>Times this close count as equal, so events fire on their exact frame, once.</summary>
+    public const double Epsilon = Clock.Tolerance;
     const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     // Shared by every engine of the process (tests run several at once), hence concurrent.
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();

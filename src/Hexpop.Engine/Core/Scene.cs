@@ -160,7 +160,7 @@ public sealed class Scene
         var due = new List<SceneObject>();
         for (var i = 0; i < pendingDestroy.Count; i++)
         {
-            if (pendingDestroy[i].at <= now + 1e-9)
+            if (pendingDestroy[i].at <= now + Clock.Tolerance)
             {
                 due.Add(pendingDestroy[i].obj);
                 pendingDestroy.RemoveAt(i--);

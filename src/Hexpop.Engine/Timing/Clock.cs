@@ -9,8 +9,13 @@ public sealed class Clock
 {
     public const int FramesPerSecond = 60;
     public const float FixedFrameTime = 1f / FramesPerSecond;
-    /// <summary>How close a time must come to count as reached; timed waits and tweens share it, so equal lengths end on the same frame.</summary>
-    internal const double Tolerance = 1e-6;
+    /// <summary>
+    /// How close a time must come to count as reached, for every "has this time come" of the engine
+    /// and the game: timed waits, tweens, clip ends and events, delayed destroys, timers counted down
+    /// by frames. Times are sums of float frame steps, which gather rounding far below this over any
+    /// wait the game makes, and a frame is 1667 times longer: equal lengths end on the same frame.
+    /// </summary>
+    public const double Tolerance = 1e-5;
 
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long Frame { get; private set; }

@@ -3,6 +3,7 @@ using Hexpop.Engine;
 using Hexpop.Engine.Hosting;
 using Hexpop.Engine.Input;
 using Hexpop.Play;
+using Hexpop.Scenes;
 using Hexpop.Screens;
 
 namespace Hexpop.Autoplay;
@@ -25,7 +26,7 @@ public sealed class FlowTaps(GameEngine engine)
     public const string CloseAdvertisement = Services.Ads.StandInInterstitial.CloseOperation;
 
     /// <summary>What it taps on the map, first shown first: the popup's play, then the bonus play control.</summary>
-    static readonly string[] MapButtons = ["PlayGame", "Play"];
+    static readonly string[] MapButtons = [Operations.PlayGame, Operations.Play];
 
     Vector2? releaseAt;
     string? watching;
@@ -71,14 +72,14 @@ public sealed class FlowTaps(GameEngine engine)
         var flow = GameSceneController.instance;
         if (c != null && flow != null && Component.Exists(flow))
         {
-            if (GameSceneController.IsShown(flow.RatePopup)) return ("NotNow", ViewFrames);
+            if (GameSceneController.IsShown(flow.RatePopup)) return (Operations.NotNow, ViewFrames);
             if (!c.EndShown) return null;
-            if (c.GameWon) return ("NextLevel", ViewFrames);
-            if (c.GameLost) return ("Restart", ViewFrames);
+            if (c.GameWon) return (Operations.NextLevel, ViewFrames);
+            if (c.GameLost) return (Operations.Restart, ViewFrames);
             return null;
         }
         var scene = engine.ActiveScene.Name;
-        if (scene == SceneNames.HomeScene) return Shown("ClassicMode") ? ("ClassicMode", LookFrames) : null;
+        if (scene == SceneNames.HomeScene) return Shown(Operations.ClassicMode) ? (Operations.ClassicMode, LookFrames) : null;
         if (scene != SceneNames.SelectLevel) return null;
         foreach (var name in MapButtons)
             if (Shown(name)) return (name, LookFrames);

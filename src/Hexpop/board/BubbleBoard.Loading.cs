@@ -88,7 +88,7 @@ public sealed partial class BubbleBoard
     public override int Moves() => ShotCount(GlobalData.currentLevel);
 
     /// <summary>The shot count under the level key of the current mode, so a bonus level counts its own shots.</summary>
-    public int LevelMoves() => ShotCount(LevelKey());
+    public override int LevelMoves() => ShotCount(LevelKey());
 
     static int ShotCount(int key)
     {

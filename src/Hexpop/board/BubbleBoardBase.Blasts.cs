@@ -19,7 +19,7 @@ public abstract partial class BubbleBoardBase
     void BombBlast(Bubble bomb)
     {
         // 1.–2.
-        PlayCue("firebomb");
+        PlayCue(PlayCues.FireBomb);
         GatherCluster(bomb, BombDepth, AnyCode);
 
         // 3. The victims, the bomb first.
@@ -35,7 +35,7 @@ public abstract partial class BubbleBoardBase
     void LightBlast(Bubble shot)
     {
         // 1.–2.
-        PlayCue("lightbomb");
+        PlayCue(PlayCues.LightBomb);
         GatherCluster(shot, LightDepth, AnyCode);
 
         // 3. The victims; the shot is a skill bubble and is left for step 4.

@@ -75,7 +75,7 @@ public abstract partial class BubbleBoardBase
             }
 
             // 4. A plain or dragon bubble is passed through.
-            PlayCue("throught");
+            PlayCue(PlayCues.Throught);
             if (_nextProcessList.Contains(b)) continue;
             if (ShowsDragon(b)) GameManager.currentInstance.CurrentDragon++;
             passed.Add(b);

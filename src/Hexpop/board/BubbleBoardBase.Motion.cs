@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Engine;
 using Hexpop.Play;
 
 namespace Hexpop.Board;
@@ -12,11 +13,8 @@ public abstract partial class BubbleBoardBase
     const float MoveBackStep = 0.01f;
     const float PullDownStep = 0.02f;
     const float SlowCreepStep = 0.001f;
-    /// <summary>
-    /// What a timer counted down by whole frames may keep of float rounding and still have run out,
-    /// so that its seconds are exact frame counts.
-    /// </summary>
-    const float TimerRounding = 1e-5f;
+    /// <summary>What a timer counted down by whole frames may keep of float rounding and still have run out.</summary>
+    const float TimerRounding = (float)Clock.Tolerance;
 
     /// <summary>
     /// How a creeping field moves where the two boards differ: how many cells the lowest bubble may
@@ -83,7 +81,7 @@ public abstract partial class BubbleBoardBase
             y -= CreepStep(rules);
             if (onWarning) LeaveDanger();
         }
-        // 5.
+        // 5. The board takes the height worked out above.
         SetBoardY(y);
     }
 

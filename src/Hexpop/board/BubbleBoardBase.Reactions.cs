@@ -1,6 +1,7 @@
 using System.Collections;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
+using Hexpop.Play;
 
 namespace Hexpop.Board;
 
@@ -35,7 +36,7 @@ public abstract partial class BubbleBoardBase
             JoinWindow(CreateBubbleInCell(cx, cy, color, true, 0));
         }
 
-        // 4.
+        // 4. A frame for the hatched bubbles before the caller goes on.
         yield return Wait.NextFrame;
     }
 
@@ -48,12 +49,12 @@ public abstract partial class BubbleBoardBase
         // 1. 54 belongs to colour 6, 55–59 to colours 1–5.
         var color = bubble.ID == BubbleCodes.FirstMagic ? BubbleCodes.LastColor : bubble.ID - BubbleCodes.FirstMagic;
 
-        // 2.
+        // 2. The shell breaks; the recolouring starts a frame later.
         bubble.BreakEgg();
         yield return Wait.NextFrame;
 
         // 3.–4.
-        PlayCue("magic");
+        PlayCue(PlayCues.Magic);
         foreach (var b in _bubbleList)
         {
             if (!Exists(b) || b._positionY != bubble._positionY || b.ID == BubbleCodes.Dragon) continue;

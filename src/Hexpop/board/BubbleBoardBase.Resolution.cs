@@ -91,7 +91,7 @@ public abstract partial class BubbleBoardBase
     /// </summary>
     void DropFloating()
     {
-        // 1.
+        // 1. One check answers every request made so far.
         needUpdateDrop = false;
 
         // 2. The anchors: the bubbles of the anchor row, in board-list order, up to the board's limit.

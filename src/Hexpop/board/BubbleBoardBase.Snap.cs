@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Play;
 
 namespace Hexpop.Board;
 
@@ -97,7 +98,7 @@ public abstract partial class BubbleBoardBase
             if (BubbleCodes.IsBooster(root.ID) || !Exists(n)) continue;
             if (n.ID == BubbleCodes.Break)
             {
-                PlayCue("egg");
+                PlayCue(PlayCues.Egg);
                 StartRoutine(ActiveBreakBubble(n, root.ID));
                 activated = true;
             }

@@ -81,7 +81,7 @@ public sealed partial class BubbleBoardEndless : BubbleBoardBase
     public override void TransKill(Bubble bubble)
     {
         base.TransKill(bubble);
-        PlayCue("break");
+        PlayCue(PlayCues.Break);
     }
 
     protected override float DragonDepth => 3f;

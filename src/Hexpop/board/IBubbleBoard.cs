@@ -6,7 +6,7 @@ using Hexpop.Level;
 namespace Hexpop.Board;
 
 /// <summary>
-/// The board as every other part reaches it: eighteen operations, each with a do-nothing default,
+/// The board as every other part reaches it: nineteen operations, each with a do-nothing default,
 /// overridden by the level board and the endless board where they provide it.
 /// </summary>
 public abstract class IBubbleBoard : Component
@@ -28,6 +28,8 @@ public abstract class IBubbleBoard : Component
     public virtual bool MeetAnyBubble(Vector3 pos, bool transparentCheck, Bubble? root) => false;
     /// <summary>The level's shot count.</summary>
     public virtual int Moves() => 0;
+    /// <summary>The level's shot count under the current mode's level key (a bonus level counts its own shots).</summary>
+    public virtual int LevelMoves() => 0;
     public virtual float ReduceY() => 0;
     public virtual void DelayMoving(float delay) { }
     public virtual float LowestBubbleY() => 0;

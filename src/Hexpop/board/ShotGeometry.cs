@@ -13,8 +13,10 @@ namespace Hexpop.Board;
 /// </summary>
 public static class ShotGeometry
 {
-    /// <summary>A snap back-step is this fraction of the shot's velocity.</summary>
-    public const float BackStepFraction = 10f;
+    /// <summary>A snap back-step is the shot's velocity divided by this: a tenth of a frame's flight.</summary>
+    public const float BackStepDivisor = 10f;
+    /// <summary>How far above the top wall line, less half a cell, a shot flies before it counts as escaped.</summary>
+    public const float EscapeMargin = 5f;
 
     static float HalfCell => 0.5f * Bubble.BUBBLE_RADIUS;
 
@@ -39,7 +41,7 @@ public static class ShotGeometry
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Check(Vector3 position)
     {
-        if (position.Y > GameplayController.topWall - HalfCell + 5) return MotionCheck.Escaped;
+        if (position.Y > GameplayController.topWall - HalfCell + EscapeMargin) return MotionCheck.Escaped;
         if (position.Y < GameplayController.botWall + HalfCell) return MotionCheck.BelowField;
         if (position.X < GameplayController.leftWall + HalfCell) return MotionCheck.LeftWall;
         if (position.X > GameplayController.rightWall - HalfCell) return MotionCheck.RightWall;
@@ -87,7 +89,7 @@ public static class ShotGeometry
 
     /// <summary>The snap's back-step for a shot flying with <paramref name="velocity"/>.</summary>
     public static Vector3 BackStep(Vector2 velocity) =>
-        new(velocity.X / BackStepFraction, velocity.Y / BackStepFraction, 0);
+        new(velocity.X / BackStepDivisor, velocity.Y / BackStepDivisor, 0);
 
     /// <summary>
     /// One back-step of the snap from the world point <paramref name="position"/>: back along

@@ -13,7 +13,6 @@ namespace Hexpop.Bubbles;
 public sealed partial class Bubble
 {
     public const string CatcherTag = "dropkill";
-    public const string CanLightCue = "canlight";
     public const string DropScoreState = "DropScore";
     /// <summary>Seconds a drop streak lasts after each catch.</summary>
     public const float DropStreakTime = 0.4f;
@@ -32,7 +31,7 @@ public sealed partial class Bubble
     protected override void OnTriggerEnter(Collider zone)
     {
         if (zone.Owner.Tag != CatcherTag) return;
-        Engine.Audio.Cues.Play(CanLightCue);
+        Engine.Audio.Cues.Play(PlayCues.CanLight);
         // Gone at the end of the frame; everything below still runs.
         Owner.Destroy();
         var registry = BubblePrefabManager._instance!;

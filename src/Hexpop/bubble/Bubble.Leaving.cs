@@ -1,6 +1,7 @@
 using Hexpop.Bubbles.Effects;
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
+using Hexpop.Play;
 
 namespace Hexpop.Bubbles;
 
@@ -9,7 +10,6 @@ namespace Hexpop.Bubbles;
 // Bubble.Sequences.cs.
 public sealed partial class Bubble
 {
-    public const string DockOverCue = "dockover";
     const float IceShatterTime = 0.6f;
     const float BurstTime = 1.0f;
     const float SpecialBreakTime = 1.0f;
@@ -36,7 +36,7 @@ public sealed partial class Bubble
     /// <summary>Thaws the ice bubble <paramref name="b"/> into this bubble's code.</summary>
     public void Defrost(Bubble b)
     {
-        Engine.Audio.Cues.Play(DockOverCue);
+        Engine.Audio.Cues.Play(PlayCues.DockOver);
         BreakIceBubble(b);
         b.SetBubbleColor(ID, true, 0);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexpop.Board;
 using Hexpop.Engine;
 using Hexpop.Engine.Physics;
+using Hexpop.Harness;
 using Hexpop.Play;
 using Hexpop.Services;
 
@@ -12,7 +13,6 @@ namespace Hexpop.Bubbles;
 // fall (Drop) and, at a classic win, the upward launch of an unfired shot (ShootUp).
 public sealed partial class Bubble
 {
-    public const string GotGameItemCue = "gotgameitem";
     /// <summary>Seconds per grid step of the kill delay: the pops of a cluster ripple out from its root.</summary>
     public const float KillDelayStep = 0.05f;
     /// <summary>Points per grid step of the kill delay.</summary>
@@ -50,13 +50,13 @@ public sealed partial class Bubble
         var hasPart = SceneObject.Exists(ShowingPart);
         if (ID == BubbleCodes.Plain && hasPart)
         {
-            PlayShownPart("TransBubble");
+            PlayShownPart(TransState);
             yield return Wait.Seconds(BreakTime);
             ShowingPart?.Destroy();
         }
         else if (ID == BubbleCodes.Dragon)
         {
-            Engine.Audio.Cues.Play(GotGameItemCue);
+            Engine.Audio.Cues.Play(PlayCues.GotGameItem);
             HidePicture();
             BreakBubble();
             yield return Wait.Seconds(BreakTime);
@@ -74,7 +74,7 @@ public sealed partial class Bubble
         }
         else if (ID == BubbleCodes.Skill && hasPart)
         {
-            PlayShownPart("SkillGreenExplo");
+            PlayShownPart(SkillExploState);
             yield return Wait.Seconds(BreakTime);
             ShowingPart?.Destroy();
         }
@@ -87,7 +87,7 @@ public sealed partial class Bubble
         if (dieDelayCount > 0) yield return Wait.Seconds(dieDelayCount * KillDelayStep);
         if (ID == BubbleCodes.Plain || ID == BubbleCodes.Dragon)
         {
-            AddEvent("pop", ("score", 0));
+            AddEvent(ReportEvents.Pop, ("score", 0));
             yield break;
         }
         if (dieDelayCount == 0) dieDelayCount = 1;
@@ -95,7 +95,7 @@ public sealed partial class Bubble
         var game = GameManager.currentInstance;
         game.CurrentScore += score;
         game.ScoreInOneShoot += score;
-        AddEvent("pop", ("score", score));
+        AddEvent(ReportEvents.Pop, ("score", score));
         if (BubbleCodes.IsBooster(ID)) yield break;
 
         if (ID == BubbleCodes.Ice)
@@ -147,7 +147,7 @@ public sealed partial class Bubble
             yield return Wait.Seconds(SequenceTail);
             yield break;
         }
-        Engine.Audio.Cues.Play(GotGameItemCue);
+        Engine.Audio.Cues.Play(PlayCues.GotGameItem);
         if (Picture is { } picture) picture.Transform.LocalScale = Vector3.Zero;
         BreakBubble();
         yield return Wait.Seconds(BreakTime);
@@ -178,7 +178,7 @@ public sealed partial class Bubble
     void Fall()
     {
         FallSetUp(Random.Range(-DropForceX, DropForceX), DropForceY);
-        AddEvent("fall");
+        AddEvent(ReportEvents.Fall);
     }
 
     /// <summary>
@@ -222,7 +222,7 @@ public sealed partial class Bubble
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE) game.CurrentScore += EndlessDragonScore;
         else if (controller?.txtTargetClassic is { } label) label.Text = $"{game.CurrentDragon}/{game.DragonTarget}";
         ShowingPart!.Destroy();
-        Engine.Events.Add("rescue", ("tag", tag), ("x", _positionX), ("y", _positionY));
+        Engine.Events.Add(ReportEvents.Rescue, ("tag", tag), ("x", _positionX), ("y", _positionY));
         return true;
     }
 

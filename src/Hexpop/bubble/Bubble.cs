@@ -21,15 +21,27 @@ public delegate int MotionDetectionDelegate(Vector3 position, Bubble bubble);
 public sealed partial class Bubble : Component
 {
     public const string ScaleOutState = "BubbleScaleOut";
+    /// <summary>The shown part of a plain bubble fades away as it pops.</summary>
+    public const string TransState = "TransBubble";
+    /// <summary>The shown part fades away as a skill bubble goes off.</summary>
+    public const string SkillExploState = "SkillGreenExplo";
 
     /// <summary>Grid pitch in field units: between neighbouring cells of a row, and the base of the row height.</summary>
-    public static float BUBBLE_RADIUS = 0.535f;
+    public static readonly float BUBBLE_RADIUS = 0.535f;
     /// <summary>Contact distance of a flying bubble; screen fitting may rescale it.</summary>
     public static float BUBBLE_COLLIDE_RADIUS = 0.43f;
     /// <summary>Drop streak: bubbles that left the field in the current streak.</summary>
     public static int dem = 0;
     /// <summary>Seconds left in the current drop streak.</summary>
     public static float delayDrop = 0;
+
+    /// <summary>Puts this class's process-wide values back to their start-up state (see <see cref="GameStatics"/>).</summary>
+    internal static void ResetStatics()
+    {
+        BUBBLE_COLLIDE_RADIUS = 0.43f;
+        dem = 0;
+        delayDrop = 0;
+    }
 
     public SceneObject? ShowingPart;
     /// <summary>Given to the collider added when the bubble falls.</summary>
@@ -48,6 +60,7 @@ public sealed partial class Bubble : Component
     public MovingQueue? movingQueue;
     /// <summary>Flight step per frame in field units.</summary>
     public Vector2 velocity = Vector2.Zero;
+    /// <summary>UNREAD: named with the bubble's data; the kill order is the kill list's, so nothing reads it.</summary>
     public int KillID = -1;
     public bool isKilled;
     public bool markedToKill;
@@ -60,6 +73,7 @@ public sealed partial class Bubble : Component
     /// <summary>Neighbours in the grid, kept symmetric by the board.</summary>
     public List<Bubble> linkedBubble = new();
     public GameplayController? gameplayController;
+    /// <summary>UNREAD: named with the bubble's data; a pop's wait is <see cref="KillDelayStep"/> per cell, so nothing reads it.</summary>
     public float POP_WAIT = 0.25f;
     public MotionDetectionDelegate? motionDelegate;
     /// <summary>Where the current popped cluster was entered.</summary>

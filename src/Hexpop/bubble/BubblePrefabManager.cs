@@ -33,6 +33,8 @@ public sealed class BubblePrefabManager : Component
     /// <summary>Pool: idle drop score labels.</summary>
     public List<SceneObject> ScoreListDrop = new();
     public static BubblePrefabManager? _instance;
+
+    internal static void ResetStatics() => _instance = null;
     /// <summary>Palette rotation 0–9, drawn when the registry is created; only the registry writes it.</summary>
     public int colorWarp;
     public SceneObject? EffBreakBubblePrefabs;

@@ -47,7 +47,7 @@ public sealed class SmoothMove : Component
             yield return Wait.EndOfFrame;
         }
         // The clock is a sum of frame steps: a hair under the end counts as the end.
-        while (u + 1e-6 < End);
+        while (u + Clock.Tolerance < End);
         Owner.Destroy();
     }
 }

@@ -113,12 +113,15 @@ public static class CommandLine
         if (Get("--window") is { } window) o = o with { Window = ParseWindow(window), WindowGiven = true };
         if (Get("--demo-after") is { } demo) o = o with { DemoAfter = (int)Integer("--demo-after", demo, 1, MaxDemoAfter, ": a number of seconds") };
         if (Get("--redraw") is { } redraw)
-            o = o with { RedrawAll = redraw switch
+            o = o with
             {
-                "all" => true,
-                "changes" => false,
-                _ => throw new UsageProblem($"--redraw: '{redraw}' must be 'changes' or 'all'"),
-            } };
+                RedrawAll = redraw switch
+                {
+                    "all" => true,
+                    "changes" => false,
+                    _ => throw new UsageProblem($"--redraw: '{redraw}' must be 'changes' or 'all'"),
+                }
+            };
 
         if (o.Bench && v.Keys.Any(k => k is not ("--bench" or "--frames")))
             throw new UsageProblem("--bench runs the benchmarks alone; it takes no other option but --frames");

@@ -9,6 +9,8 @@ public static class LaunchOptions
 {
     public static GameOptions Current { get; internal set; } = new();
 
+    internal static void ResetStatics() => Current = new();
+
     /// <summary>The level file of this run: --levels, else data/gamedata.xml beside the program.</summary>
     public static string LevelFile => Current.LevelsFile ?? Level.MapData.DefaultLevelFilePath;
 }

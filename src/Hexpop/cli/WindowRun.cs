@@ -73,7 +73,8 @@ public static class WindowRun
                 ScreenshotPath = options.ScreenshotFile,
                 Profile = options.ProfileFile != null,
                 RedrawAll = options.RedrawAll,
-            }, source) { DumpRequested = dumps.WriteLabelled };
+            }, source)
+            { DumpRequested = dumps.WriteLabelled };
             DesktopExit exit;
             try
             {

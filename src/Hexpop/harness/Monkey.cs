@@ -27,8 +27,6 @@ public sealed class Monkey : IInputSource
     public const int EndedFrames = 180;
     /// <summary>Frames the run may spend away from the game scene before the next game starts.</summary>
     public const int AwayFrames = 300;
-    /// <summary>Event of each game the monkey starts, with its mode and level.</summary>
-    public const string GameEvent = "monkey-game";
 
     static readonly GlobalData.GameMode[] Modes = [GlobalData.GameMode.CLASSIC_MODE, GlobalData.GameMode.STORY_MODE, GlobalData.GameMode.BONUS_MODE];
     /// <summary>The aiming zone, in world units, where most presses go.</summary>
@@ -149,7 +147,7 @@ public sealed class Monkey : IInputSource
         GlobalData.gameMode = mode;
         GlobalData.currentLevel = levels[random.Range(0, levels.Count)];
         (holding, touching) = (false, false);
-        engine.Events.Add(GameEvent, ("mode", mode.ToString()), ("level", GlobalData.currentLevel));
+        engine.Events.Add(ReportEvents.MonkeyGame, ("mode", mode.ToString()), ("level", GlobalData.currentLevel));
         engine.Scenes.Load(SceneNames.GameScene);
     }
 

@@ -13,16 +13,16 @@ namespace Hexpop.Level;
 public class MapData : Component
 {
     /// <summary>Level id → its cells (column, row, bubble code) in reading order; empty cells are absent.</summary>
-    public static Dictionary<int, List<int[]>> levelData = new();
+    public static readonly Dictionary<int, List<int[]>> levelData = new();
 
     /// <summary>Level id → its shot count, the level's "bubble" attribute.</summary>
-    public static Dictionary<int, int> moveData = new();
+    public static readonly Dictionary<int, int> moveData = new();
 
     /// <summary>Level id → the number of 'b' cells: how many dragons there are to rescue.</summary>
-    public static Dictionary<int, int> targetData = new();
+    public static readonly Dictionary<int, int> targetData = new();
 
     /// <summary>True when even rows are the unshifted ones. Every read of the level file sets it.</summary>
-    public static bool isStartWithLeft;
+    public static bool isStartWithLeft = true;
 
     /// <summary>The level file next to the executable.</summary>
     public static string DefaultLevelFilePath => Path.Combine(AppContext.BaseDirectory, "data", "gamedata.xml");
@@ -31,7 +31,7 @@ public class MapData : Component
     public static string LevelFilePath { get; set; } = DefaultLevelFilePath;
 
     /// <summary>The scene <see cref="LoadData"/> opens once the tables are filled.</summary>
-    public static string NextScene { get; set; } = "HomeScene";
+    public static string NextScene { get; set; } = Screens.SceneNames.HomeScene;
 
     /// <summary>Why the start-up read of the level file failed, for the start-up scene to show; null when it did not.</summary>
     public static string? LoadError { get; private set; }
@@ -41,6 +41,15 @@ public class MapData : Component
 
     /// <summary>True once a whole level file has been read into the tables.</summary>
     public static bool IsLoaded { get; private set; }
+
+    /// <summary>Puts this class's process-wide values back to their start-up state (see <see cref="GameStatics"/>).</summary>
+    internal static void ResetStatics()
+    {
+        Clear();
+        isStartWithLeft = true;
+        LevelFilePath = DefaultLevelFilePath;
+        NextScene = Screens.SceneNames.HomeScene;
+    }
 
     protected override void Start()
     {

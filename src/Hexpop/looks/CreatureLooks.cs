@@ -1,5 +1,5 @@
-using Hexpop.Engine.Looks;
 using System.Numerics;
+using Hexpop.Engine.Looks;
 using Hexpop.Engine.Looks.Fills;
 using Hexpop.Engine.Looks.Shapes;
 using Hexpop.Engine.Rendering;

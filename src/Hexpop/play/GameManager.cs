@@ -12,6 +12,8 @@ public sealed class GameManager
     /// <summary>The counters of the current game; an empty record until the first game starts.</summary>
     public static GameManager currentInstance = new();
 
+    internal static void ResetStatics() => currentInstance = new();
+
     /// <summary>Shots still to be created for the launcher.</summary>
     public int RemainBubbleShoot;
     /// <summary>Dragon bubbles of the level, counted while it loads.</summary>

@@ -10,13 +10,6 @@ namespace Hexpop.Play;
 /// <summary>Tells the harness how a game stands: the game scene's sections of the state dump and of the run report.</summary>
 public sealed class GameStateSource : Component, IStateSource
 {
-    /// <summary>Event type of one fired shot in the run's events; the report counts them.</summary>
-    public const string ShotEvent = "shot";
-    /// <summary>Event type of a won game.</summary>
-    public const string WinEvent = "win";
-    /// <summary>Event type of a lost game.</summary>
-    public const string LoseEvent = "lose";
-
     /// <summary>The game this source reports on; the scene's controller.</summary>
     public GameplayController? controller;
 
@@ -105,7 +98,7 @@ public sealed class GameStateSource : Component, IStateSource
 
     public void WriteReport(Utf8JsonWriter json)
     {
-        json.WriteNumber("shots", Engine.Events.Count(ShotEvent));
+        json.WriteNumber("shots", Engine.Events.Count(ReportEvents.Shot));
         // The shots the player still had: when the game ended (the bonus launches count them down after a win), else now.
         json.WriteNumber("shotsLeft", controller is { GameEnded: true } ? controller.ShotsLeftAtEnd : controller?.realMain ?? 0);
         WriteGame(json);

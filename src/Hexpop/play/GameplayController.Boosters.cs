@@ -1,6 +1,7 @@
 using System.Collections;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
+using Hexpop.Harness;
 using Hexpop.Screens;
 using Hexpop.Services;
 
@@ -16,6 +17,13 @@ public sealed partial class GameplayController
     public const int PowerBomb = 3;
     /// <summary>Seconds of light before the loaded bubble changes.</summary>
     public const float LightTime = 0.55f;
+
+    /// <summary>An empty booster was tapped; the back key is ignored meanwhile.</summary>
+    public bool isShoping;
+    /// <summary>The extend-arrow booster is active.</summary>
+    public bool _arrowUpgrade;
+    /// <summary>Booster buttons are accepted.</summary>
+    public bool _canPower;
 
     SupportBubbleController? Bar => SupportBubbleController.supportButton;
 
@@ -93,7 +101,7 @@ public sealed partial class GameplayController
         NumberOfPower();
         Engine.Store.Set(SupportBubbleController.KeyOf(power)!, left);
         NumberOfPower();
-        Engine.Events.Add("booster", ("power", power), ("left", left));
+        Engine.Events.Add(ReportEvents.Booster, ("power", power), ("left", left));
     }
 
     /// <summary>

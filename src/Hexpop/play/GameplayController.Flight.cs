@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexpop.Board;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
+using Hexpop.Harness;
 
 namespace Hexpop.Play;
 
@@ -14,6 +15,15 @@ public sealed partial class GameplayController
     const float ThrowFollowThrough = 0.4f;
     /// <summary>The aim guide's rest direction after a throw: straight up.</summary>
     const float StraightUp = 90f;
+
+    /// <summary>Divisor of a shot's per-frame step.</summary>
+    public int _flyingSpeed;
+    /// <summary>A throw has been asked and its wind-up runs: the shot is not fired yet.</summary>
+    public bool throwingBubble;
+    /// <summary>Bubbles in flight, in the order fired; never replaced.</summary>
+    public List<Bubble> _flyingBubble = new();
+    /// <summary>Seconds until the next shot is allowed.</summary>
+    public float shootDelay;
 
     /// <summary>
     /// One throw toward the world point <paramref name="touch"/>; the character throws even when the
@@ -49,7 +59,7 @@ public sealed partial class GameplayController
         _flyingBubble.Add(bubble);
         shootDelay = SHOOT_DELAY_TIME;
         _loadedBubble = null;
-        Engine.Events.Add(GameStateSource.ShotEvent, ("angle", MathF.Round(angle, 2)), ("code", bubble.ID));
+        Engine.Events.Add(ReportEvents.Shot, ("angle", MathF.Round(angle, 2)), ("code", bubble.ID));
     }
 
     /// <summary>Direction in degrees from the loaded bubble's anchor to the world point <paramref name="p"/>, counter-clockwise from +x.</summary>

@@ -17,6 +17,20 @@ public sealed partial class GameplayController
     /// <summary>"n0" with thousands grouped by commas whatever the process culture: 1,234,567.</summary>
     public static readonly NumberFormatInfo ScoreFormat = new() { NumberGroupSeparator = ",", NumberGroupSizes = [3], NumberDecimalDigits = 0 };
 
+    /// <summary>Shots-left label.</summary>
+    public UILabel? txtBubble;
+    public UILabel? txtCurScore;
+    /// <summary>Refresh the display at the end of every frame; never cleared once set.</summary>
+    public bool needUpdateHUD;
+    public bool isWarning;
+    public bool showed;
+    /// <summary>Score last displayed.</summary>
+    public int Score;
+    /// <summary>Shot count last displayed.</summary>
+    public int realMain;
+    public List<Bubble> KillList = new();
+    public List<Bubble> DropList = new();
+
     /// <summary>The few-shots warning overlay (the game-scene flow links it too).</summary>
     public SceneObject? WarningAlert;
     /// <summary>Shown while the creeping story field is in danger at its line.</summary>

@@ -11,6 +11,16 @@ public sealed partial class GameplayController
     /// <summary>Two world points closer than this (squared) count as the same point.</summary>
     const float SamePointSquared = 1e-10f;
 
+    /// <summary>Swap zone around the waiting bubble.</summary>
+    public Collider? swapBubbleCol;
+    /// <summary>Aiming zone over the field.</summary>
+    public Collider? touchableCol;
+    public ArrowController? _shootArrow;
+    public Vector3 LastMousePosition;
+    public bool _displayingArrow;
+    public bool _usingArrow;
+    public bool needUpdateArrowPosition;
+
     /// <summary>
     /// Turns the pointer into at most one began, moved or ended event per frame: the mouse-style
     /// button first (a held button reports a move only when the world point changed), else the first

@@ -21,6 +21,19 @@ public sealed partial class GameplayController
     const float SwapMoveTime = 0.25f;
     const float SwapSettleTime = 0.15f;
 
+    /// <summary>The launcher character; one named state plays at a time.</summary>
+    public Animator? cat;
+    public SceneObject? BubbleHolderPrefabs;
+    public SceneObject? LoadedPosition;
+    public SceneObject? WaitingPosition;
+    public bool swappingBubble;
+    public Bubble? _loadedBubble;
+    public Bubble? _waitingBubble;
+    /// <summary>Re-check the launcher colours after a resolved shot.</summary>
+    public bool needUpdateBullet;
+    public bool firstTime = true;
+    public bool isFirstBall;
+
     /// <summary>
     /// Makes a new waiting bubble at <see cref="WaitingPosition"/> in a colour the board holds (or code
     /// <paramref name="id"/> when it is not 0), and counts it off the shots left.

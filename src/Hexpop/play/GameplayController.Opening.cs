@@ -3,6 +3,8 @@ using System.Numerics;
 using Hexpop.Board;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
+using Hexpop.Engine.Physics;
+using Hexpop.Engine.UI;
 
 namespace Hexpop.Play;
 
@@ -18,6 +20,44 @@ public sealed partial class GameplayController
     const float ShortOpeningTime = 1.5f;
     const float EndlessOpeningTime = 2.5f;
     const float PhaseTwoSlowdown = 2.5f;
+    /// <summary>The pause between the board's loading and the start of its glide.</summary>
+    const float GlideDelay = 0.2f;
+    /// <summary>The launcher shows this long before play starts.</summary>
+    const float LauncherShowTime = 0.6f;
+    /// <summary>The aim guide and the shots-left label grow in this long.</summary>
+    const float GrowInTime = 0.3f;
+    /// <summary>The shots-left label grows in this long after the aim guide has.</summary>
+    const float LabelGrowDelay = 0.5f;
+
+    public SceneObject? ModeClassicPrefabs;
+    public SceneObject? ModeEndlessPrefabs;
+    /// <summary>Anchor of the board and the launcher bubbles.</summary>
+    public SceneObject? BoardAttachPoint;
+    /// <summary>A press on it does nothing.</summary>
+    public Collider? pencilCol;
+    /// <summary>Dragons rescued out of the target.</summary>
+    public UILabel? txtTargetClassic;
+    public SceneObject? targetClassic;
+    public SceneObject? targetEndless;
+    /// <summary>Best endless score.</summary>
+    public UILabel? txtTargetEndless;
+    public UILabel? txtLevel;
+    /// <summary>Aim-guide holder, shown at the start.</summary>
+    public SceneObject? ArrowMove;
+    /// <summary>Danger line of the creeping fields.</summary>
+    public SceneObject? AlertLine;
+    /// <summary>Launcher decoration, shown at the start.</summary>
+    public SceneObject? can;
+    /// <summary>The board reported loading done and the opening move has started.</summary>
+    public bool allLoadingDone;
+    public bool startGamePhase1Ended;
+    /// <summary>The player asked to skip the opening move.</summary>
+    public bool runNextPhase;
+    /// <summary>Lowest row of the loaded field (0 or below).</summary>
+    public float LowBubblePos;
+    public float camMoveTime;
+    /// <summary>The board's target height.</summary>
+    public float botDest;
 
     /// <summary>The level this game plays (a win moves the current level on).</summary>
     public int PlayedLevel;
@@ -27,7 +67,7 @@ public sealed partial class GameplayController
     {
         // 1. the booster bar
         NumberOfPower();
-        // 2.
+        // 2. The counters of the new game
         var game = new GameManager();
         PlayedLevel = GlobalData.currentLevel;
         switch (GlobalData.gameMode)
@@ -38,7 +78,7 @@ public sealed partial class GameplayController
                 // Every level mode plays on the level board, with the shot count under its own level key.
                 _board = CreateBoard(ModeClassicPrefabs);
                 _board?.InitBubbleBoard();
-                StartLevelGame(game, (_board as BubbleBoard)?.LevelMoves() ?? 0);
+                StartLevelGame(game, _board?.LevelMoves() ?? 0);
                 break;
             case GlobalData.GameMode.ENDLESS_MODE:
                 _board = CreateBoard(ModeEndlessPrefabs);
@@ -108,7 +148,7 @@ public sealed partial class GameplayController
     public IEnumerator StartTheGamePhase1()
     {
         allLoadingDone = true;
-        yield return Wait.Seconds(0.2f);
+        yield return Wait.Seconds(GlideDelay);
         var mover = BoardMover();
         LowBubblePos = 0;
         foreach (var b in _board!.getBubbleList() ?? [])
@@ -157,7 +197,7 @@ public sealed partial class GameplayController
         _usingArrow = false;
         _arrowUpgrade = false;
         _shootArrow?.CreateDots();
-        yield return Wait.Seconds(0.6f);
+        yield return Wait.Seconds(LauncherShowTime);
         // 3. play starts with the first waiting bubble
         GameStarted = true;
         Instance!.CreateBubbleShoot(0);
@@ -177,7 +217,7 @@ public sealed partial class GameplayController
     {
         ArrowMove?.SetActive(true);
         can?.SetActive(true);
-        if (ArrowMove != null) Engine.Tweens.ScaleTo(ArrowMove, Vector3.One, 0.3f, AfterArrowShown);
+        if (ArrowMove != null) Engine.Tweens.ScaleTo(ArrowMove, Vector3.One, GrowInTime, AfterArrowShown);
         GameEnded = false;
         GamePaused = false;
         var game = GameManager.currentInstance;
@@ -192,14 +232,14 @@ public sealed partial class GameplayController
 
     void ShowBestEndlessScore()
     {
-        if (txtTargetEndless != null) txtTargetEndless.Text = Engine.Store.Get(GlobalData.GameMode.ENDLESS_MODE.ToString(), 0).ToString();
+        if (txtTargetEndless != null) txtTargetEndless.Text = Engine.Store.Get(Screens.SavedProgress.ModeName(GlobalData.GameMode.ENDLESS_MODE), 0).ToString();
     }
 
     void AfterArrowShown()
     {
         if (GlobalData.gameMode != GlobalData.GameMode.CLASSIC_MODE || txtBubble == null) return;
         var label = txtBubble.Owner;
-        Engine.Tweens.DelayedCall(0.5f, () => Engine.Tweens.ScaleTo(label, Vector3.One, 0.3f));
+        Engine.Tweens.DelayedCall(LabelGrowDelay, () => Engine.Tweens.ScaleTo(label, Vector3.One, GrowInTime));
     }
 
     MovingQueue BoardMover() =>

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
+using Hexpop.Engine.UI;
+using Hexpop.Harness;
 using Hexpop.Screens;
 using Hexpop.Services;
 
@@ -25,6 +27,17 @@ public sealed partial class GameplayController
     const float LiftTime = 4f;
     const float MinLaunchAngle = 40f;
     const float MaxLaunchAngle = 130f;
+
+    public UILabel? txt_levelPopWin;
+    public UILabel? txt_levelPopLose;
+    /// <summary>Template of the star that flies to the target label.</summary>
+    public SceneObject? targetStar;
+    public UILabel? txtReward;
+    public UIImage? imageReward;
+    public UILabel? txtNumberReward;
+    public SceneObject? message;
+    public SceneObject? messageRewardFailure;
+    public List<Bubble> listShootUp = new();
 
     /// <summary>Set by <see cref="Win"/>; the run report's result.</summary>
     public bool GameWon;
@@ -56,7 +69,7 @@ public sealed partial class GameplayController
         PauseButtonTakesTouches(false);
         SetState(GlobalData.STATE_CAT_WIN, true);
         GameWon = true;
-        Engine.Events.Add(GameStateSource.WinEvent, ("score", GameManager.currentInstance.CurrentScore));
+        Engine.Events.Add(ReportEvents.Win, ("score", GameManager.currentInstance.CurrentScore));
         if (GlobalData.gameMode == GlobalData.GameMode.CLASSIC_MODE)
         {
             GlobalData.RateCount++;
@@ -75,7 +88,7 @@ public sealed partial class GameplayController
         HideAlerts();
         SetState(GlobalData.STATE_CAT_LOSE, false);
         GameLost = true;
-        Engine.Events.Add(GameStateSource.LoseEvent, ("score", GameManager.currentInstance.CurrentScore));
+        Engine.Events.Add(ReportEvents.Lose, ("score", GameManager.currentInstance.CurrentScore));
         StartRoutine(GlobalData.gameMode == GlobalData.GameMode.CLASSIC_MODE ? ProcessLose() : ProcessLoseEndless());
     }
 
@@ -109,7 +122,7 @@ public sealed partial class GameplayController
             SoundController.sound?.Exchange();
             yield return Wait.Seconds(LaunchInterval);
         }
-        // 5.
+        // 5. The character cheers; the shots-left label goes.
         SetState(GlobalData.STATE_CAT_WIN, true);
         txtBubble?.Owner.SetActive(false);
         // 6. The launches come down; one that misses the catcher is caught when the wait runs out.
@@ -174,7 +187,7 @@ public sealed partial class GameplayController
             if (flow.txt_WHiScore != null) flow.txt_WHiScore.Text = best;
         }
         if (txt_levelPopWin != null) txt_levelPopWin.Text = $"Level {level}";
-        Engine.Events.Add("stars", ("level", level), ("stars", stars), ("score", GameManager.currentInstance.CurrentScore));
+        Engine.Events.Add(ReportEvents.Stars, ("level", level), ("stars", stars), ("score", GameManager.currentInstance.CurrentScore));
         if (stars > 0 && flow != null)
         {
             yield return Wait.Seconds(0.76f);

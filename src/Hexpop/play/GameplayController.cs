@@ -1,10 +1,6 @@
-using System.Numerics;
 using Hexpop.Board;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
-using Hexpop.Engine.Animation;
-using Hexpop.Engine.Physics;
-using Hexpop.Engine.UI;
 
 namespace Hexpop.Play;
 
@@ -18,7 +14,8 @@ namespace Hexpop.Play;
 /// drop-streak countdown once the game has started or ended, else the opening (skip, or start once
 /// the board has loaded); (4) the kill and drop lists; (5) the display once more when asked.
 /// </para>
-/// The concerns live in partial files: opening, launcher, flight, input, keys, HUD, boosters, win/lose.
+/// The concerns live in partial files, each with the fields it uses: opening, launcher, flight, input,
+/// keys, HUD, boosters, win/lose, screen; this file keeps the statics, the game state flags and the board.
 /// </summary>
 public sealed partial class GameplayController : Component
 {
@@ -30,8 +27,8 @@ public sealed partial class GameplayController : Component
     public static float leftWall = -2.7f;
     public static float rightWall = 2.7f;
     /// <summary>Base of the shot's upper escape limit.</summary>
-    public static float topWall = 10.56f;
-    public static float botWall = -4f;
+    public static readonly float topWall = 10.56f;
+    public static readonly float botWall = -4f;
     /// <summary>Height at which the lowest row rests after the opening move.</summary>
     public static float botLimit = 0.55f;
     /// <summary>Reference height of the opening move's duration.</summary>
@@ -41,109 +38,22 @@ public sealed partial class GameplayController : Component
     /// <summary>Longest pop ripple seen so far, seconds; only ever raised.</summary>
     public static float timeCount = 0f;
 
-    // Scene links and settings
-    /// <summary>The launcher character; one named state plays at a time.</summary>
-    public Animator? cat;
-    public SceneObject? BubbleHolderPrefabs;
-    public SceneObject? ModeClassicPrefabs;
-    public SceneObject? ModeEndlessPrefabs;
-    /// <summary>Anchor of the board and the launcher bubbles.</summary>
-    public SceneObject? BoardAttachPoint;
-    /// <summary>Swap zone around the waiting bubble.</summary>
-    public Collider? swapBubbleCol;
-    /// <summary>Aiming zone over the field.</summary>
-    public Collider? touchableCol;
-    /// <summary>A press on it does nothing.</summary>
-    public Collider? pencilCol;
-    public ArrowController? _shootArrow;
-    /// <summary>Divisor of a shot's per-frame step.</summary>
-    public int _flyingSpeed;
-    public SceneObject? LoadedPosition;
-    public SceneObject? WaitingPosition;
-    /// <summary>Shots-left label.</summary>
-    public UILabel? txtBubble;
-    /// <summary>Dragons rescued out of the target.</summary>
-    public UILabel? txtTargetClassic;
-    public SceneObject? targetClassic;
-    public SceneObject? targetEndless;
-    /// <summary>Best endless score.</summary>
-    public UILabel? txtTargetEndless;
-    public UILabel? txtCurScore;
-    public UILabel? txtLevel;
-    public UILabel? txt_levelPopWin;
-    public UILabel? txt_levelPopLose;
-    /// <summary>Template of the star that flies to the target label.</summary>
-    public SceneObject? targetStar;
-    /// <summary>Aim-guide holder, shown at the start.</summary>
-    public SceneObject? ArrowMove;
-    /// <summary>Danger line of the creeping fields.</summary>
-    public SceneObject? AlertLine;
-    public UILabel? txtReward;
-    public UIImage? imageReward;
-    public UILabel? txtNumberReward;
-    public SceneObject? message;
-    public SceneObject? messageRewardFailure;
-    /// <summary>Launcher decoration, shown at the start.</summary>
-    public SceneObject? can;
+    /// <summary>Puts this class's process-wide values back to their start-up state (see <see cref="GameStatics"/>).</summary>
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        leftWall = -2.7f;
+        rightWall = 2.7f;
+        botLimit = 0.55f;
+        topLimit = 3.76f;
+        scaleRate = 1f;
+        timeCount = 0f;
+    }
 
-    // Game state flags
+    // The game state flags, read by every concern
     public bool GameStarted;
     public bool GameEnded;
     public bool GamePaused;
-    /// <summary>An empty booster was tapped; the back key is ignored meanwhile.</summary>
-    public bool isShoping;
-    /// <summary>Refresh the display at the end of every frame; never cleared once set.</summary>
-    public bool needUpdateHUD;
-    public bool isWarning;
-    public bool showed;
-    /// <summary>The board reported loading done and the opening move has started.</summary>
-    public bool allLoadingDone;
-    public bool startGamePhase1Ended;
-    /// <summary>The player asked to skip the opening move.</summary>
-    public bool runNextPhase;
-
-    // Launcher and flight
-    public bool swappingBubble;
-    /// <summary>A throw has been asked and its wind-up runs: the shot is not fired yet.</summary>
-    public bool throwingBubble;
-    /// <summary>Bubbles in flight, in the order fired; never replaced.</summary>
-    public List<Bubble> _flyingBubble = new();
-    public Bubble? _loadedBubble;
-    public Bubble? _waitingBubble;
-    /// <summary>Seconds until the next shot is allowed.</summary>
-    public float shootDelay;
-    /// <summary>Re-check the launcher colours after a resolved shot.</summary>
-    public bool needUpdateBullet;
-    public bool firstTime = true;
-    public bool isFirstBall;
-
-    // Aiming and touch
-    public Vector3 LastMousePosition;
-    public bool _displayingArrow;
-    public bool _usingArrow;
-    /// <summary>The extend-arrow booster is active.</summary>
-    public bool _arrowUpgrade;
-    public bool needUpdateArrowPosition;
-
-    // Boosters
-    /// <summary>Booster buttons are accepted.</summary>
-    public bool _canPower;
-
-    // Scoring
-    /// <summary>Score last displayed.</summary>
-    public int Score;
-    /// <summary>Shot count last displayed.</summary>
-    public int realMain;
-    public List<Bubble> listShootUp = new();
-    public List<Bubble> KillList = new();
-    public List<Bubble> DropList = new();
-
-    // Opening sequence
-    /// <summary>Lowest row of the loaded field (0 or below).</summary>
-    public float LowBubblePos;
-    public float camMoveTime;
-    /// <summary>The board's target height.</summary>
-    public float botDest;
 
     /// <summary>The board of this game, reached only through its interface.</summary>
     public IBubbleBoard? _board;
@@ -195,7 +105,7 @@ public sealed partial class GameplayController : Component
         // 4. Kill and drop lists, also while paused or ended
         if (KillList.Count > 0 || DropList.Count > 0) ExecuteBubbleList();
 
-        // 5.
+        // 5. The display once more when asked
         if (needUpdateHUD) UpdateHUD();
     }
 

@@ -30,5 +30,15 @@ public static class GlobalData
     /// <summary>Level ends counted toward an interstitial.</summary>
     public static int COUNT_NUMBER_SHOW_INTERSTITIAL = 0;
 
+    /// <summary>Puts this class's process-wide values back to their start-up state (see <see cref="GameStatics"/>).</summary>
+    internal static void ResetStatics()
+    {
+        currentLevel = 1;
+        RateCount = 0;
+        gameMode = GameMode.CLASSIC_MODE;
+        tartgetPosition = default;
+        COUNT_NUMBER_SHOW_INTERSTITIAL = 0;
+    }
+
     public static int GetCurrentLevel() => currentLevel;
 }

@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Engine.Input;
+using Hexpop.Harness;
 using Hexpop.Screens;
 
 namespace Hexpop.Play;
@@ -13,7 +14,6 @@ namespace Hexpop.Play;
 public sealed class KeyHint : Component
 {
     public const float ShowSeconds = 7f;
-    public const string ShownEvent = "key-hint";
 
     public GameplayController? controller;
     /// <summary>The hint's panel, with the <see cref="AlertPulse"/> that pops it in and fades it out.</summary>
@@ -35,7 +35,7 @@ public sealed class KeyHint : Component
         store.Set(SavedProgress.KEY_HINT, 1);
         panel.ShowSeconds = ShowSeconds;
         panel.Owner.SetActive(true);
-        Engine.Events.Add(ShownEvent);
+        Engine.Events.Add(ReportEvents.KeyHint);
     }
 
     static bool Dismissed(InputState input)

@@ -15,6 +15,8 @@ public sealed class SupportBubbleController : Component
     /// <summary>The bar of the open game scene.</summary>
     public static SupportBubbleController? supportButton;
 
+    internal static void ResetStatics() => supportButton = null;
+
     public UIButton? btn_Boom;
     public UIButton? btn_Rainbow;
     public UIButton? btn_ExtendArrow;

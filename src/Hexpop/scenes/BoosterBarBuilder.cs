@@ -38,12 +38,12 @@ static class BoosterBarBuilder
 
         var pause = Anchor(Group(scene, root, "PauseGroup", new Vector2(-204, -258)), HorizontalAnchor.Left, VerticalAnchor.Bottom);
         bar.pauseGroup = pause.AddComponent<UIGroup>();
-        bar.btn_Pause = Button(scene, pause, "btn_Pause", "Pause", LookIds.UiPause, Vector2.Zero, new Vector2(54, 54),
+        bar.btn_Pause = Button(scene, pause, "btn_Pause", Operations.Pause, LookIds.UiPause, Vector2.Zero, new Vector2(54, 54),
             () => Screens.GameSceneController.instance?.Pause());
 
         var launcher = controller.LoadedPosition?.Transform.Position.Y ?? PlayFieldBuilder.LoadedAt.Y;
         var skipAt = new Vector2(0, SkipY + ScreenEdges.FollowWorld(scene.Engine, launcher, PlayFieldBuilder.LoadedAt.Y));
-        bar.btn_Skip = Button(scene, root, "btn_Skip", "RunFast", LookIds.UiSkip, skipAt, new Vector2(62, 62), bar.RunFast);
+        bar.btn_Skip = Button(scene, root, "btn_Skip", Operations.RunFast, LookIds.UiSkip, skipAt, new Vector2(62, 62), bar.RunFast);
         Label(scene, bar.btn_Skip.Owner, "SkipCaption", "SKIP", new Vector2(0, -44), 16, Rgba.Hex("#FFE7A3"));
         bar.btn_Skip.Owner.SetActive(false);
         bar.Refresh();
@@ -52,7 +52,7 @@ static class BoosterBarBuilder
 
     static (UIButton, UIImage, UILabel) Booster(Scene scene, SceneObject root, string name, int power, string look, float y, SupportBubbleController bar)
     {
-        var button = Button(scene, root, name, "ChoosePower" + power, look, new Vector2(ColumnX, y), new Vector2(Tile, Tile), () => bar.ChoosePower(power));
+        var button = Button(scene, root, name, Operations.ChoosePower(power), look, new Vector2(ColumnX, y), new Vector2(Tile, Tile), () => bar.ChoosePower(power));
         Anchor(button, HorizontalAnchor.Right, VerticalAnchor.Bottom);
         var image = button.Owner.GetComponent<UIImage>()!;
         var badge = Image(scene, button.Owner, "CountBadge", LookIds.UiHudBadge, new Vector2(21, 21), new Vector2(28, 28));

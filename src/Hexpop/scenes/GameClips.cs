@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
 using Hexpop.Engine.Rendering;
@@ -13,16 +14,16 @@ static class GameClips
     /// <summary>The three clips every shown part's animator has.</summary>
     public static Dictionary<string, AnimationClip> ShownPart() => new()
     {
-        ["BubbleScaleOut"] = BubbleScaleOut(),
-        ["TransBubble"] = FadeAway("TransBubble", 0.5f, 1.35f),
-        ["SkillGreenExplo"] = FadeAway("SkillGreenExplo", 0.5f, 1.8f),
+        [Bubble.ScaleOutState] = BubbleScaleOut(),
+        [Bubble.TransState] = FadeAway(Bubble.TransState, 0.5f, 1.35f),
+        [Bubble.SkillExploState] = FadeAway(Bubble.SkillExploState, 0.5f, 1.8f),
     };
 
     /// <summary>A new look pops in: from small, past full size, back to it.</summary>
     static AnimationClip BubbleScaleOut()
     {
         const float length = 0.25f;
-        return new AnimationClip("BubbleScaleOut", length).Track((o, t) =>
+        return new AnimationClip(Bubble.ScaleOutState, length).Track((o, t) =>
         {
             var f = t / length;
             var s = f < 0.7f ? 0.3f + (1.12f - 0.3f) * (f / 0.7f) : 1.12f - 0.12f * ((f - 0.7f) / 0.3f);

@@ -69,10 +69,10 @@ static class GamePopupsBuilder
         play.messageRewardFailure = Text(scene, root, "messageRewardFailure", "Win again for another chance!", new Vector2(0, -78), 16, Soft).Owner;
         play.ResetAllMessageReward();
 
-        flow.btnWinHome = Icon(scene, root, "Home", LookIds.UiHome, new Vector2(-112, -170), 74, flow.Home).Owner;
-        flow.btnWinHomeBonus = Icon(scene, root, "HomeBonus", LookIds.UiHome, new Vector2(-112, -170), 74, flow.HomeBonus).Owner;
-        flow.btn_Replay1 = Icon(scene, root, "RestartWin", LookIds.UiRestart, new Vector2(0, -170), 74, flow.RestartWin);
-        Icon(scene, root, "NextLevel", LookIds.UiNext, new Vector2(112, -170), 90, flow.NextLevel).FocusFirst = true;
+        flow.btnWinHome = Icon(scene, root, Operations.Home, LookIds.UiHome, new Vector2(-112, -170), 74, flow.Home).Owner;
+        flow.btnWinHomeBonus = Icon(scene, root, Operations.HomeBonus, LookIds.UiHome, new Vector2(-112, -170), 74, flow.HomeBonus).Owner;
+        flow.btn_Replay1 = Icon(scene, root, Operations.RestartWin, LookIds.UiRestart, new Vector2(0, -170), 74, flow.RestartWin);
+        Icon(scene, root, Operations.NextLevel, LookIds.UiNext, new Vector2(112, -170), 90, flow.NextLevel).FocusFirst = true;
     }
 
     /// <summary>A line of the score table: the caption at its left, the number at its right.</summary>
@@ -94,10 +94,10 @@ static class GamePopupsBuilder
         flow.txtLoseTitle = Card(scene, panel, LookIds.UiPanel, Vector2.Zero, new Vector2(400, 450), GameSceneController.OutOfShotsTitle);
         play.txt_levelPopLose = Text(scene, panel, "txt_levelPopLose", "", new Vector2(0, 172), 24);
         Image(scene, panel, "SadCat", LookIds.LauncherLose, new Vector2(0, 92), new Vector2(116, 116));
-        Pill(scene, panel, "PlayOnEndlessVideo", LookIds.UiButtonGreen, "Play on", new Vector2(0, 0), new Vector2(250, 72), flow.PlayOnEndlessVideo, focusFirst: true);
-        Pill(scene, panel, "ShowInviteFriend", LookIds.UiButton, "Invite friends", new Vector2(0, -76), new Vector2(250, 60), flow.ShowInviteFriend);
-        flow.btn_Replay2 = Icon(scene, panel, "Restart", LookIds.UiRestart, new Vector2(-64, -168), 74, flow.Restart);
-        Icon(scene, panel, "Home", LookIds.UiHome, new Vector2(64, -168), 74, flow.Home);
+        Pill(scene, panel, Operations.PlayOnEndlessVideo, LookIds.UiButtonGreen, "Play on", new Vector2(0, 0), new Vector2(250, 72), flow.PlayOnEndlessVideo, focusFirst: true);
+        Pill(scene, panel, Operations.ShowInviteFriend, LookIds.UiButton, "Invite friends", new Vector2(0, -76), new Vector2(250, 60), flow.ShowInviteFriend);
+        flow.btn_Replay2 = Icon(scene, panel, Operations.Restart, LookIds.UiRestart, new Vector2(-64, -168), 74, flow.Restart);
+        Icon(scene, panel, Operations.Home, LookIds.UiHome, new Vector2(64, -168), 74, flow.Home);
     }
 
     /// <summary>What the game offers in place of a share sheet: a few lines on how to bring friends in.</summary>
@@ -113,6 +113,6 @@ static class GamePopupsBuilder
         Text(scene, root, "Line4", "every baby dragon.", new Vector2(0, 10), 20);
         Image(scene, root, "DragonPink", LookIds.DragonPink, new Vector2(-62, -64), new Vector2(76, 76));
         Image(scene, root, "DragonBlue", LookIds.DragonBlue, new Vector2(62, -64), new Vector2(76, 76));
-        Pill(scene, root, "HideInviteFriend", LookIds.UiButton, "Back", new Vector2(0, -150), new Vector2(210, 62), flow.HideInviteFriend);
+        Pill(scene, root, Operations.HideInviteFriend, LookIds.UiButton, "Back", new Vector2(0, -150), new Vector2(210, 62), flow.HideInviteFriend);
     }
 }

@@ -16,7 +16,7 @@ namespace Hexpop.Scenes;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const string Name = "GameScene";
+    public const string Name = SceneNames.GameScene;
 
     /// <summary>
     /// The camera looks a little above the world's centre: a field of nine rows resting on its

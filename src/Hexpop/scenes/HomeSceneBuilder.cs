@@ -47,10 +47,10 @@ public static class HomeSceneBuilder
         menu.AddComponent(d);
         var modes = new (string op, string label, string line, string look, Action click)[]
         {
-            ("ClassicMode", "CLASSIC", "100 levels to rescue the dragons", LookIds.UiButton, d.ClassicMode),
-            ("StoryMode", "STORY", "the field creeps down on you", LookIds.UiButtonGreen, d.StoryMode),
-            ("BonusMode", "BONUS", "25 picture levels", LookIds.UiButtonPurple, d.BonusMode),
-            ("EndlessMode", "ENDLESS", "how long can you last?", LookIds.UiButtonOrange, d.EndlessMode),
+            (Operations.ClassicMode, "CLASSIC", "100 levels to rescue the dragons", LookIds.UiButton, d.ClassicMode),
+            (Operations.StoryMode, "STORY", "the field creeps down on you", LookIds.UiButtonGreen, d.StoryMode),
+            (Operations.BonusMode, "BONUS", "25 picture levels", LookIds.UiButtonPurple, d.BonusMode),
+            (Operations.EndlessMode, "ENDLESS", "how long can you last?", LookIds.UiButtonOrange, d.EndlessMode),
         };
         for (var i = 0; i < modes.Length; i++)
         {

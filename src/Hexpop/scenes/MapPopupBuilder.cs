@@ -25,8 +25,8 @@ static class MapPopupBuilder
         };
         UiParts.Image(scene, panel, "Dragon", LookIds.DragonGreen, new Vector2(-118, -8), new Vector2(64, 64));
         var target = PopupParts.Text(scene, panel, "txtTarget", "", new Vector2(28, -8), 27, width: 240);
-        PopupParts.Pill(scene, panel, "PlayGame", LookIds.UiButtonGreen, "PLAY", new Vector2(0, -112), new Vector2(230, 82), () => CreateButton.createButton?.PlayGame(), focusFirst: true);
-        PopupParts.Icon(scene, panel, "ClosePopupLevel", LookIds.UiClose, new Vector2(172, 182), 58, () => CreateButton.createButton?.ClosePopupLevel());
+        PopupParts.Pill(scene, panel, Operations.PlayGame, LookIds.UiButtonGreen, "PLAY", new Vector2(0, -112), new Vector2(230, 82), () => CreateButton.createButton?.PlayGame(), focusFirst: true);
+        PopupParts.Icon(scene, panel, Operations.ClosePopupLevel, LookIds.UiClose, new Vector2(172, 182), 58, () => CreateButton.createButton?.ClosePopupLevel());
         PopupClips.AddOpenClose(panel);
         // Switched off while the popup closes, so that its shrinking buttons take no press.
         panel.AddComponent<UIGroup>();
@@ -41,8 +41,8 @@ static class MapPopupBuilder
         UiParts.Image(scene, bar, "Panel", LookIds.UiPanelWide, Vector2.Zero, new Vector2(400, 150));
         var level = PopupParts.Text(scene, bar, "Level", "", new Vector2(-70, 18), 28, width: 220);
         PopupParts.Text(scene, bar, "Line", "a picture to clear", new Vector2(-70, -16), 17, width: 220);
-        PopupParts.Pill(scene, bar, "Play", LookIds.UiButtonGreen, "PLAY", new Vector2(110, 0), new Vector2(140, 70), () => CreateButton.createButton?.Play(), focusFirst: true);
-        PopupParts.Icon(scene, bar, "CloseBonusPlay", LookIds.UiClose, new Vector2(186, 62), 46, () => CreateButton.createButton?.CloseBonusPlay());
+        PopupParts.Pill(scene, bar, Operations.Play, LookIds.UiButtonGreen, "PLAY", new Vector2(110, 0), new Vector2(140, 70), () => CreateButton.createButton?.Play(), focusFirst: true);
+        PopupParts.Icon(scene, bar, Operations.CloseBonusPlay, LookIds.UiClose, new Vector2(186, 62), 46, () => CreateButton.createButton?.CloseBonusPlay());
         bar.SetActive(false);
         return (bar, level);
     }
@@ -57,8 +57,8 @@ static class MapPopupBuilder
         UiParts.Image(scene, panel, "Badge", LookIds.UiNewGame, new Vector2(0, 84), new Vector2(120, 120));
         PopupParts.Text(scene, panel, "Name", "Dragon Farm", new Vector2(0, 0), 34);
         PopupParts.Text(scene, panel, "Line", "Our new game: raise your own dragons!", new Vector2(0, -38), 17);
-        PopupParts.Pill(scene, panel, "InstallAction", LookIds.UiButtonGreen, "INSTALL", new Vector2(0, -108), new Vector2(230, 80), () => CameraMove.camera?.InstallAction(), focusFirst: true);
-        PopupParts.Icon(scene, panel, "ClosePopnewNewGame", LookIds.UiClose, new Vector2(172, 172), 56, () => CameraMove.camera?.ClosePopnewNewGame());
+        PopupParts.Pill(scene, panel, Operations.InstallAction, LookIds.UiButtonGreen, "INSTALL", new Vector2(0, -108), new Vector2(230, 80), () => CameraMove.camera?.InstallAction(), focusFirst: true);
+        PopupParts.Icon(scene, panel, Operations.ClosePopnewNewGame, LookIds.UiClose, new Vector2(172, 172), 56, () => CameraMove.camera?.ClosePopnewNewGame());
         PopupClips.AddOpenClose(panel);
         return popup;
     }

@@ -78,13 +78,13 @@ static class MapUiBuilder
         var (halfWidth, y) = (UiCanvas.ReferenceWidth / 2, UiCanvas.ReferenceHeight / 2 - 44);
         var bar = UiParts.Anchor(UiParts.Group(scene, canvas, "TopBar", new Vector2(0, y)), up: VerticalAnchor.Top);
         UiParts.Anchor(UiParts.Image(scene, bar, "Strip", LookIds.UiHudTop, new Vector2(0, 6), new Vector2(UiCanvas.ReferenceWidth + 24, 84)), HorizontalAnchor.Stretch);
-        var home = UiParts.Button(scene, bar, "HomeButton", "Home", LookIds.UiHome, new Vector2(-halfWidth + 44, 0), new Vector2(62, 62), () => CreateButton.createButton?.Home());
+        var home = UiParts.Button(scene, bar, "HomeButton", Operations.Home, LookIds.UiHome, new Vector2(-halfWidth + 44, 0), new Vector2(62, 62), () => CreateButton.createButton?.Home());
         UiParts.Anchor(home, HorizontalAnchor.Left);
         UiParts.Label(scene, bar, "Mode", ModeTitle(), new Vector2(0, 4), 30, Rgba.White, width: 240);
         var right = halfWidth - 80;
         UiParts.Anchor(UiParts.Image(scene, bar, "StarIcon", LookIds.UiStarOn, new Vector2(right - 34, 4), new Vector2(40, 40)), HorizontalAnchor.Right);
         var stars = UiParts.Anchor(UiParts.Label(scene, bar, "Stars", "0", new Vector2(right + 16, 4), 26, Rgba.White, width: 70), HorizontalAnchor.Right);
-        var newGame = UiParts.Button(scene, canvas, "NewGameButton", "ButtonNewGameClick", LookIds.UiNewGame, new Vector2(halfWidth - 52, y - 100), new Vector2(82, 82), () => CameraMove.camera?.ButtonNewGameClick());
+        var newGame = UiParts.Button(scene, canvas, "NewGameButton", Operations.ButtonNewGameClick, LookIds.UiNewGame, new Vector2(halfWidth - 52, y - 100), new Vector2(82, 82), () => CameraMove.camera?.ButtonNewGameClick());
         UiParts.Anchor(newGame, HorizontalAnchor.Right, VerticalAnchor.Top);
         UiParts.Label(scene, newGame.Owner, "Caption", "NEW GAME", new Vector2(0, -46), 14, Caption, width: 100);
         newGame.Owner.AddComponent<AlertPulse>().Amplitude = 0.05f;

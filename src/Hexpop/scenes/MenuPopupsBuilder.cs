@@ -27,11 +27,11 @@ static class MenuPopupsBuilder
         var root = Root(scene, canvas, "PausePopup");
         flow.PausePopup = root;
         Card(scene, root, LookIds.UiPanel, new Vector2(0, 10), new Vector2(380, 470), "Paused");
-        flow.btn_Resume = Pill(scene, root, "Resume", LookIds.UiButtonGreen, "Resume", new Vector2(0, 86), new Vector2(250, 68), flow.Resume, focusFirst: true);
-        Pill(scene, root, "Restart", LookIds.UiButton, "Restart", new Vector2(0, 12), new Vector2(250, 60), flow.Restart);
-        var home = Pill(scene, root, "Home", LookIds.UiButton, "Level map", new Vector2(0, -60), new Vector2(250, 60), flow.Home);
+        flow.btn_Resume = Pill(scene, root, Operations.Resume, LookIds.UiButtonGreen, "Resume", new Vector2(0, 86), new Vector2(250, 68), flow.Resume, focusFirst: true);
+        Pill(scene, root, Operations.Restart, LookIds.UiButton, "Restart", new Vector2(0, 12), new Vector2(250, 60), flow.Restart);
+        var home = Pill(scene, root, Operations.Home, LookIds.UiButton, "Level map", new Vector2(0, -60), new Vector2(250, 60), flow.Home);
         flow.txtPauseHome = home.Owner.Find("Text")!.GetComponent<Engine.UI.UILabel>();
-        flow.btnPauseHome1 = Pill(scene, root, "Home1", LookIds.UiButton, "Main menu", new Vector2(0, -132), new Vector2(250, 60), flow.Home1).Owner;
+        flow.btnPauseHome1 = Pill(scene, root, Operations.Home1, LookIds.UiButton, "Main menu", new Vector2(0, -132), new Vector2(250, 60), flow.Home1).Owner;
     }
 
     static void RatePopup(Scene scene, SceneObject canvas, GameSceneController flow)
@@ -43,8 +43,8 @@ static class MenuPopupsBuilder
         Text(scene, root, "Line2", "please give us five stars!", new Vector2(0, 78), 19);
         for (var i = 0; i < 5; i++)
             Image(scene, root, $"Star{i + 1}", LookIds.UiStarOn, new Vector2(-84 + 42 * i, 38), new Vector2(38, 38));
-        Pill(scene, root, "ShowRate", LookIds.UiButtonGreen, "Rate now", new Vector2(0, -26), new Vector2(230, 60), flow.ShowRate);
+        Pill(scene, root, Operations.ShowRate, LookIds.UiButtonGreen, "Rate now", new Vector2(0, -26), new Vector2(230, 60), flow.ShowRate);
         // Rating opens a browser: the keyboard's first choice is the one that goes on playing.
-        Pill(scene, root, "NotNow", LookIds.UiButton, "Not now", new Vector2(0, -92), new Vector2(200, 52), flow.NotNow, focusFirst: true);
+        Pill(scene, root, Operations.NotNow, LookIds.UiButton, "Not now", new Vector2(0, -92), new Vector2(200, 52), flow.NotNow, focusFirst: true);
     }
 }

@@ -16,7 +16,7 @@ namespace Hexpop.Scenes;
 /// </summary>
 public static class StartupSceneBuilder
 {
-    public const string Name = "Startup";
+    public const string Name = SceneNames.Startup;
     const int ErrorLines = 6;
     static readonly Rgba Ink = Rgba.Hex("#4B2E83");
     static readonly Rgba Alert = Rgba.Hex("#C0264B");

@@ -31,6 +31,13 @@ public sealed partial class CameraMove : Component
     public float distance = 0.010126012f;
     /// <summary>The current touch is a drag; set by a drag, cleared by each new touch.</summary>
     public static bool isMoving;
+
+    /// <summary>Puts this class's process-wide values back to their start-up state (see <see cref="GameStatics"/>).</summary>
+    internal static void ResetStatics()
+    {
+        camera = null;
+        isMoving = false;
+    }
     /// <summary>Camera height when the current touch began.</summary>
     public float distCamera;
     public float bonusPosY = 1247;

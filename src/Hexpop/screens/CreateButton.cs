@@ -44,6 +44,13 @@ public sealed partial class CreateButton : Component
     /// k − 1 and moves to node k; 100 also means none.
     /// </summary>
     public static int StartPointIndex = -1;
+
+    /// <summary>Puts this class's process-wide values back to their start-up state (see <see cref="GameStatics"/>).</summary>
+    internal static void ResetStatics()
+    {
+        createButton = null;
+        StartPointIndex = -1;
+    }
     /// <summary>Index of the node last chosen on this map.</summary>
     public int lastLevel;
     public SceneObject? PopupLevel;

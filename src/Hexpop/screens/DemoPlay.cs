@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Engine.Storage;
+using Hexpop.Harness;
 using Hexpop.Level;
 using Hexpop.Play;
 
@@ -22,8 +23,6 @@ public static class DemoPlay
 {
     /// <summary>Levels of the classic mode the demo draws from: the first ones, which a newcomer meets.</summary>
     public const int EarlyLevels = 10;
-    public const string StartEvent = "demo";
-    public const string EndEvent = "demo-end";
 
     /// <summary>Seconds without input on the home scene before the demo starts; null: never (runs driven by the harness).</summary>
     public static int? IdleSeconds;
@@ -49,7 +48,7 @@ public static class DemoPlay
         GlobalData.RateCount = 0;
         Running = true;
         engine.InputOverlay = new DemoInput(engine);
-        engine.Events.Add(StartEvent, ("level", level));
+        engine.Events.Add(ReportEvents.DemoStart, ("level", level));
         engine.Scenes.Load(SceneNames.GameScene);
     }
 
@@ -65,12 +64,12 @@ public static class DemoPlay
         GlobalData.RateCount = s.RateCount;
         GlobalData.COUNT_NUMBER_SHOW_INTERSTITIAL = s.Interstitials;
         CreateButton.StartPointIndex = s.StartPointIndex;
-        engine.Events.Add(EndEvent, ("reason", reason));
+        engine.Events.Add(ReportEvents.DemoEnd, ("reason", reason));
         engine.Scenes.Load(SceneNames.HomeScene);
     }
 
-    /// <summary>Forgets a demo without ending it (tests start each from scratch).</summary>
-    public static void Reset()
+    /// <summary>Forgets a demo without ending it (see <see cref="GameStatics"/>).</summary>
+    internal static void ResetStatics()
     {
         Running = false;
         saved = null;

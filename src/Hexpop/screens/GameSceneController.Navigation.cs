@@ -1,5 +1,6 @@
 using System.Collections;
 using Hexpop.Engine;
+using Hexpop.Harness;
 using Hexpop.Level;
 using Hexpop.Play;
 using Hexpop.Services;
@@ -116,7 +117,7 @@ public sealed partial class GameSceneController
     {
         GlobalData.COUNT_NUMBER_SHOW_INTERSTITIAL++;
         if (GlobalData.COUNT_NUMBER_SHOW_INTERSTITIAL != GlobalData.NUMBER_TO_SHOW_INTERSTITIAL) return;
-        engine.Events.Add("interstitial");
+        engine.Events.Add(ReportEvents.Interstitial);
         ThirdPartyLibs.instance?.ShowInterstitial();
     }
 }

@@ -1,3 +1,4 @@
+using Hexpop.Harness;
 using Hexpop.Play;
 
 namespace Hexpop.Screens;
@@ -44,7 +45,7 @@ public sealed partial class GameSceneController
             bar.SetStock(power, (int)Math.Min((long)bar.Stock(power) + 1, int.MaxValue));
             bar.Refresh();
         }
-        Engine.Events.Add("reward", ("power", power), ("stock", stock));
+        Engine.Events.Add(ReportEvents.Reward, ("power", power), ("stock", stock));
         play.HasRewardItem(RewardPicture(bar, power));
     }
 

@@ -3,6 +3,7 @@ using Hexpop.Engine;
 using Hexpop.Engine.Animation;
 using Hexpop.Engine.Rendering;
 using Hexpop.Engine.UI;
+using Hexpop.Harness;
 using Hexpop.Play;
 using Hexpop.Scenes;
 using Hexpop.Services;
@@ -21,6 +22,8 @@ public sealed partial class GameSceneController : Component
 {
     /// <summary>The live controller, from the scene's start until the next scene replaces it.</summary>
     public static GameSceneController? instance;
+
+    internal static void ResetStatics() => instance = null;
 
     public GameplayController? gamePlayController;
     public SceneObject? WinPopup;
@@ -116,7 +119,7 @@ public sealed partial class GameSceneController : Component
         popup.SetActive(true);
         PopupClips.TakePresses(popup, true);
         if (popup.GetComponent<Animator>() is { } animator && animator.States.ContainsKey(PopupClips.Open)) animator.Play(PopupClips.Open);
-        Engine.Events.Add("popup", ("name", popup.Name));
+        Engine.Events.Add(ReportEvents.Popup, ("name", popup.Name));
     }
 
     static void Hide(SceneObject? popup) => popup?.SetActive(false);

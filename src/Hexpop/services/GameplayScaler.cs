@@ -20,9 +20,9 @@ public sealed class GameplayScaler : Component
         BOTH_SIDE = 2,
     }
 
-    public static float BASE_WIDTH = 480;
-    public static float BASE_HEIGHT = 800;
-    public static float BASE_BUBBLE_COLLIDE_RADIUS = 0.43f;
+    public static readonly float BASE_WIDTH = 480;
+    public static readonly float BASE_HEIGHT = 800;
+    public static readonly float BASE_BUBBLE_COLLIDE_RADIUS = 0.43f;
     /// <summary>The walls stand this far inside the screen's edges.</summary>
     public const float WallMargin = 0.2f;
 

@@ -10,6 +10,8 @@ public sealed class MultiResolution : ScreenScaler
     /// <summary>The factor the last <see cref="MultiResolution"/> computed; 1 until one has run.</summary>
     public static float screenPercentScale = 1;
 
+    internal static void ResetStatics() => screenPercentScale = 1;
+
     public override void setScale()
     {
         screenPercentScale = Measure();

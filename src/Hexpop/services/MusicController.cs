@@ -18,6 +18,8 @@ public sealed class MusicController : Component
     public const float MusicVolume = 0.5f;
 
     public static MusicController? music;
+
+    internal static void ResetStatics() => music = null;
     public AudioChannel? audioSource;
     /// <summary>The music track.</summary>
     public AudioClip? audioClip;

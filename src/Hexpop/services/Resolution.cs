@@ -12,6 +12,8 @@ public sealed class Resolution : ScreenScaler
     /// <summary>The factor the last <see cref="Resolution"/> computed; 1 until one has run.</summary>
     public static float screenPercentScale = 1;
 
+    internal static void ResetStatics() => screenPercentScale = 1;
+
     public Resolution() => BASE_HEIGHT = 854;
 
     public override void setScale()

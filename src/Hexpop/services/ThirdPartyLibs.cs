@@ -23,7 +23,7 @@ public sealed class ThirdPartyLibs : Component
     public const string SHOW_NEW_GAME = Screens.SavedProgress.SHOW_NEW_GAME;
     public const int FrameRateCap = 60;
     /// <summary>Classic wins between rate prompts.</summary>
-    public static int numberPassToRate = 15;
+    public static readonly int numberPassToRate = 15;
 
     public static ThirdPartyLibs? instance;
 
@@ -31,6 +31,14 @@ public sealed class ThirdPartyLibs : Component
     internal static Func<bool>? ConnectionProbe;
     /// <summary>Test seam: the advertising provider the next started service uses.</summary>
     internal static Func<ThirdPartyLibs, IAdsProvider>? ProviderFactory;
+
+    /// <summary>Puts this class's process-wide values back to their start-up state (see <see cref="GameStatics"/>).</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        ConnectionProbe = null;
+        ProviderFactory = null;
+    }
 
     /// <summary>The game's own identifier.</summary>
     public string packageName = ProductSettings.PackageName;

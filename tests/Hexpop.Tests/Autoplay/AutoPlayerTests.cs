@@ -2,6 +2,7 @@ using Hexpop.Autoplay;
 using Hexpop.Board;
 using Hexpop.Engine;
 using Hexpop.Engine.Hosting;
+using Hexpop.Harness;
 using Hexpop.Play;
 using Hexpop.Tests.Fixtures;
 
@@ -23,7 +24,7 @@ public class AutoPlayerTests
         {
             var flyingBefore = Controller._flyingBubble.Count(b => Component.Exists(b) && b.isMoving);
             host.RunFrame();
-            var shots = engine.Events.Count(GameStateSource.ShotEvent);
+            var shots = engine.Events.Count(ReportEvents.Shot);
             if (shots > shotsSeen) Assert.Equal(0, flyingBefore);
             shotsSeen = shots;
             Assert.True(Controller._flyingBubble.Count(b => Component.Exists(b) && b.isMoving) <= 1);

@@ -2,7 +2,6 @@ using Hexpop.Autoplay;
 using Hexpop.Play;
 using Hexpop.Scenes;
 using Hexpop.Screens;
-using Hexpop.Tests.Fixtures;
 using Hexpop.Tests.Screens;
 
 namespace Hexpop.Tests.Autoplay;

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Hexpop.Cli;
 using Hexpop.Engine.Hosting;
 using Hexpop.Harness;
-using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Autoplay;
 

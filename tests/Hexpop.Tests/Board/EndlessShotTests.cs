@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Board;
 

@@ -15,7 +15,7 @@ namespace Hexpop.Tests.Bubbles;
 /// </summary>
 sealed class BubbleLife
 {
-    public static readonly string[] Cues = [Bubble.DockOverCue, Bubble.CanLightCue, Bubble.GotGameItemCue];
+    public static readonly string[] Cues = [PlayCues.DockOver, PlayCues.CanLight, PlayCues.GotGameItem];
 
     public BubbleLife(int seed = 1)
     {

@@ -60,7 +60,7 @@ public class CatcherTests
         var b = FallIntoCatcher(1);
         life.Frames(1);
         Assert.False(Component.Exists(b));
-        Assert.Equal(1, life.Heard(Bubble.CanLightCue));
+        Assert.Equal(1, life.Heard(PlayCues.CanLight));
         Assert.Equal(1, Bubble.dem);
         var label = life.Scene.FindObjectsOfType<Hexpop.Bubbles.Effects.ScoreText>().Single().Owner;
         Assert.True(label.ActiveSelf);
@@ -149,6 +149,6 @@ public class CatcherTests
         life.Frames(3);
         Assert.True(Component.Exists(b));
         Assert.Equal(0, life.Game.CurrentScore);
-        Assert.Equal(0, life.Heard(Bubble.CanLightCue));
+        Assert.Equal(0, life.Heard(PlayCues.CanLight));
     }
 }

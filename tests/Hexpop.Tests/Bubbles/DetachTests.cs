@@ -4,6 +4,7 @@ using Hexpop.Bubbles.Effects;
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
 using Hexpop.Engine.Rendering;
+using Hexpop.Play;
 using Hexpop.Scenes;
 
 namespace Hexpop.Tests.Bubbles;
@@ -31,7 +32,7 @@ public class DetachTests
         Assert.DoesNotContain(middle, right.linkedBubble);
         Assert.Equal(new[] { left, right }, middle.linkedBubble);
         Assert.Equal((BubbleCodes.Ice, BubbleCodes.Ice), (left.ID, right.ID));
-        Assert.Equal(0, life.Heard(Bubble.DockOverCue));
+        Assert.Equal(0, life.Heard(PlayCues.DockOver));
     }
 
     [Theory]
@@ -46,7 +47,7 @@ public class DetachTests
         Assert.Equal((code, code), (left.ID, right.ID));
         Assert.DoesNotContain(middle, left.linkedBubble);
         Assert.Equal(new[] { left, right }, middle.linkedBubble);
-        Assert.Equal(2, life.Heard(Bubble.DockOverCue));
+        Assert.Equal(2, life.Heard(PlayCues.DockOver));
         var shatters = life.Scene.AllObjects().Where(o => o.Name.StartsWith("IceBreaker")).ToList();
         Assert.Equal(2, shatters.Count);
         Assert.Equal(new[] { left.Transform.Position, right.Transform.Position }, shatters.Select(s => s.Transform.Position));
@@ -65,7 +66,7 @@ public class DetachTests
         middle.DisconnectBubble();
         Assert.Equal((BubbleCodes.Ice, BubbleCodes.Ice), (left.ID, right.ID));
         Assert.DoesNotContain(middle, left.linkedBubble);
-        Assert.Equal(0, life.Heard(Bubble.DockOverCue));
+        Assert.Equal(0, life.Heard(PlayCues.DockOver));
         Assert.DoesNotContain(life.Scene.AllObjects(), o => o.Name.StartsWith("IceBreaker"));
     }
 
@@ -77,7 +78,7 @@ public class DetachTests
         life.Frames(1);
         middle.DisconnectBubble();
         Assert.Equal(1, right.ID);
-        Assert.Equal(1, life.Heard(Bubble.DockOverCue));
+        Assert.Equal(1, life.Heard(PlayCues.DockOver));
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class DropTests
         life.Start(b.Drop());
         life.F.RunUntil(() => !Component.Exists(b), maxFrames: 240);
         Assert.Equal(100, life.Game.CurrentScore);
-        Assert.Equal(1, life.Heard(Bubble.CanLightCue));
+        Assert.Equal(1, life.Heard(PlayCues.CanLight));
         var label = life.Scene.FindObjectsOfType<Hexpop.Bubbles.Effects.ScoreText>().Single().Owner;
         Assert.Equal("100", label.GetChild(0).GetComponent<TextRenderer>()!.Text);
         Assert.Equal(Bubble.DropScoreState, label.GetComponent<Animator>()!.CurrentState);
@@ -99,7 +99,7 @@ public class DropTests
         Assert.Equal("Extend", b.ShowingPart!.Tag);
         life.Start(b.Drop());
         Assert.Equal(Vector3.Zero, b.ShowingPart.GetChild(0).Transform.LocalScale);
-        Assert.Equal(1, life.Heard(Bubble.GotGameItemCue));
+        Assert.Equal(1, life.Heard(PlayCues.GotGameItem));
         life.Frames(44);
         Assert.Null(b.Owner.GetComponent<Rigidbody>());
         life.Frames(1);

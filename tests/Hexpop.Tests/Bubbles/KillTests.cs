@@ -162,7 +162,7 @@ public class KillTests
         Assert.Equal(2000, life.Game.CurrentScore);
         Assert.Equal(0, life.Game.ScoreInOneShoot);
         Assert.Empty(life.Scene.FindObjectsOfType<SmoothMove>());
-        Assert.Equal(1, life.Heard(Bubble.GotGameItemCue));
+        Assert.Equal(1, life.Heard(PlayCues.GotGameItem));
     }
 
     [Theory]

@@ -5,8 +5,11 @@ using Hexpop.Services.Sounds;
 
 namespace Hexpop.Tests.Cli;
 
-/// <summary>The sound sheet, the recorded audio of a headless run and the switch for the advertising stand-in, from the command line.</summary>
-[Collection(GameStaticsCollection.Name)]
+/// <summary>
+/// The sound sheet, the recorded audio of a headless run and the switch for the advertising stand-in,
+/// from the command line. Runs beside the others: its runs are child processes, and the command
+/// lines it runs in this process are refused before anything process-wide is set.
+/// </summary>
 public sealed class SoundAndAdsOptionsTests : IDisposable
 {
     readonly TempFolder temp = new();

@@ -11,6 +11,8 @@ namespace Hexpop.Tests.Cli;
 public sealed class WinKillTests : IDisposable
 {
     const int Kills = 10;
+    /// <summary>Kills after the planned ones while none has come after the popup; the last is at 2.4 times the reference's time.</summary>
+    const int LateKills = 16;
     const string Frames = "2000";
     /// <summary>A level with no dragon to rescue is won as play starts; nobody taps on, so the popup stays until the run ends.</summary>
     static readonly string Level = TempLevelFile.Xml((1, 2, ["1122334455", "1122334455"]));
@@ -36,9 +38,10 @@ public sealed class WinKillTests : IDisposable
         var script = temp.File("popup.jsonl", $"{{\"frame\":{popupFrame},\"dump\":\"popup\"}}\n");
 
         var afterPopup = 0;
-        // From the start-up through the closing sequence to well past the popup; a few later ones if the
-        // machine ran slower than the reference and none came after the popup.
-        for (var i = 0; i < Kills || (afterPopup == 0 && i < Kills + 4); i++)
+        // From the start-up through the closing sequence to well past the popup; later ones, up to
+        // more than twice the reference's time, if the machine ran slower than the reference (a
+        // loaded machine, test processes starting beside it) and none came after the popup.
+        for (var i = 0; i < Kills || (afterPopup == 0 && i < Kills + LateKills); i++)
         {
             var data = Folder($"kill{i}");
             var dump = Path.Combine(data, "state.json");

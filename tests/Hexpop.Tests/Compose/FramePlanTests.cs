@@ -123,8 +123,8 @@ public class FramePlanTests
         Assert.InRange(rects.Count, 1, most);
         foreach (var m in marks)
             for (var y = m.Y; y < Math.Min(m.Bottom, H); y++)
-            for (var x = m.X; x < Math.Min(m.Right, W); x++)
-                Assert.Contains(rects, r => r.Intersects(new PixelRect(x, y, 1, 1)));
+                for (var x = m.X; x < Math.Min(m.Right, W); x++)
+                    Assert.Contains(rects, r => r.Intersects(new PixelRect(x, y, 1, 1)));
         Assert.All(rects, r => Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= W && r.Bottom <= H, r.ToString()));
     }
 

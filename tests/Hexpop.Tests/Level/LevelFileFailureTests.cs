@@ -9,7 +9,7 @@ public class LevelFileFailureTests
         ["not well-formed"] = "<bubbles>\n<level id=\"1\" bubble=\"2\"><line>1</line>\n</bubbles>",
         ["empty"] = "",
         ["other document element"] = "<levels><level id=\"1\" bubble=\"2\"><line>1</line></level></levels>",
-        ["no id"] = TempLevelFile.Xml((1, 5, ["1"])) .Replace("<bubbles>\n", "<bubbles>\n<level bubble=\"3\"><line>1</line></level>\n"),
+        ["no id"] = TempLevelFile.Xml((1, 5, ["1"])).Replace("<bubbles>\n", "<bubbles>\n<level bubble=\"3\"><line>1</line></level>\n"),
         ["id not an integer"] = "<bubbles><level id=\"x1\" bubble=\"3\"><line>1</line></level></bubbles>",
         ["no bubble"] = "<bubbles><level id=\"4\"><line>1</line></level></bubbles>",
         ["bubble not an integer"] = "<bubbles><level id=\"4\" bubble=\"many\"><line>1</line></level></bubbles>",

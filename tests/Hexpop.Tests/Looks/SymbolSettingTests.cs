@@ -16,14 +16,14 @@ public sealed class SymbolSettingTests : IDisposable
 
     public SymbolSettingTests()
     {
-        Fixtures.GameStatics.Reset();
+        GameStatics.Reset();
         engine.Log.ErrorOutput = TextWriter.Null;
         SceneCatalog.RegisterAll(engine);
     }
 
     public void Dispose()
     {
-        Fixtures.GameStatics.Reset();
+        GameStatics.Reset();
         engine.Shutdown();
         temp.Dispose();
     }

@@ -1,4 +1,5 @@
 using Hexpop.Engine.Input;
+using Hexpop.Harness;
 using Hexpop.Play;
 using Hexpop.Screens;
 
@@ -16,7 +17,7 @@ public class KeyHintTests
     {
         Assert.True(Hint.Shown);
         Assert.Equal(1, g.Engine.Store.Get(SavedProgress.KEY_HINT));
-        Assert.Equal(1, g.Engine.Events.Count(KeyHint.ShownEvent));
+        Assert.Equal(1, g.Engine.Events.Count(ReportEvents.KeyHint));
         g.Frames((int)(KeyHint.ShowSeconds * 60) + 5);
         Assert.False(Hint.Shown);
 
@@ -24,7 +25,7 @@ public class KeyHintTests
         g.F.RunUntil(() => g.C.GameStarted, 2400);
         g.Frames(2);
         Assert.False(Hint.Shown);
-        Assert.Equal(1, g.Engine.Events.Count(KeyHint.ShownEvent));
+        Assert.Equal(1, g.Engine.Events.Count(ReportEvents.KeyHint));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Engine.Audio;
 using Hexpop.Engine.Input;
+using Hexpop.Harness;
 using Hexpop.Play;
 using Hexpop.Tests.Fixtures;
 
@@ -44,7 +45,7 @@ sealed class PlayFixture
     public ArrowController Guide => C._shootArrow!;
     public Vector3 LoadedAt => C.LoadedPosition!.Transform.Position;
     public Vector3 WaitingAt => C.WaitingPosition!.Transform.Position;
-    public int Shots => Engine.Events.Count(GameStateSource.ShotEvent);
+    public int Shots => Engine.Events.Count(ReportEvents.Shot);
 
     public void Frames(int n) => F.Frames(n);
 

@@ -32,7 +32,7 @@ public class WinLoseTests
         Assert.True(C.cat.States[GlobalData.STATE_CAT_WIN].Loop);
         Assert.Equal(1, GlobalData.RateCount);
         Assert.Equal("won", Result);
-        Assert.Equal(1, g.Engine.Events.Count(GameStateSource.WinEvent));
+        Assert.Equal(1, g.Engine.Events.Count(ReportEvents.Win));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class WinLoseTests
         Assert.Equal(GlobalData.STATE_CAT_LOSE, C.cat!.CurrentState);
         Assert.False(C.cat.States[GlobalData.STATE_CAT_LOSE].Loop);
         Assert.Equal("lost", Result);
-        Assert.Equal(1, g.Engine.Events.Count(GameStateSource.LoseEvent));
+        Assert.Equal(1, g.Engine.Events.Count(ReportEvents.Lose));
     }
 
     [Theory]
@@ -111,8 +111,8 @@ public class WinLoseTests
         C.Win();
         Assert.True(C.GameWon);
         Assert.False(C.GameLost);
-        Assert.Equal(1, g.Engine.Events.Count(GameStateSource.WinEvent));
-        Assert.Equal(0, g.Engine.Events.Count(GameStateSource.LoseEvent));
+        Assert.Equal(1, g.Engine.Events.Count(ReportEvents.Win));
+        Assert.Equal(0, g.Engine.Events.Count(ReportEvents.Lose));
         Assert.Equal(1, GlobalData.RateCount);
     }
 
@@ -132,7 +132,7 @@ public class WinLoseTests
         story.Frames(1);
         Assert.True(story.C.GameWon);
         Assert.False(story.C.GameLost);
-        Assert.Equal(1, story.Engine.Events.Count(GameStateSource.WinEvent));
-        Assert.Equal(0, story.Engine.Events.Count(GameStateSource.LoseEvent));
+        Assert.Equal(1, story.Engine.Events.Count(ReportEvents.Win));
+        Assert.Equal(0, story.Engine.Events.Count(ReportEvents.Lose));
     }
 }

@@ -4,7 +4,6 @@ using Hexpop.Engine.App;
 using Hexpop.Play;
 using Hexpop.Screens;
 using Hexpop.Services;
-using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Screens;
 

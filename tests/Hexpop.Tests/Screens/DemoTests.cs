@@ -1,11 +1,11 @@
 using Hexpop.Engine;
 using Hexpop.Engine.Input;
+using Hexpop.Harness;
 using Hexpop.Level;
 using Hexpop.Play;
 using Hexpop.Scenes;
 using Hexpop.Screens;
 using Hexpop.Tests.Cli;
-using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Screens;
 
@@ -69,7 +69,7 @@ public sealed class DemoTests : IDisposable
         Frames(900);
         Assert.True(engine.Events.Count("shot") >= 3, "the built-in player did not play: " + string.Join(", ", engine.Events.All.Where(e => e.Type != "pop").Select(e => e.Frame + " " + e.Type + " " + string.Join(";", e.Data.Values))));
         Assert.Contains("SHOW_NEW_GAME", engine.Store.WrittenKeys); // the game scene counted, in the demo's copy
-        Assert.Equal(0, engine.Events.Count(KeyHint.ShownEvent));
+        Assert.Equal(0, engine.Events.Count(ReportEvents.KeyHint));
 
         // Escape, held and let go as the window reports it: the demo ends at once and the release quits nothing.
         for (var i = 0; i < 3; i++)
@@ -112,6 +112,6 @@ public sealed class DemoTests : IDisposable
         Frames(2);
         Assert.False(DemoPlay.Running);
         Assert.Equal(SceneNames.HomeScene, engine.ActiveScene.Name);
-        Assert.Equal("input", engine.Events.All.Last(e => e.Type == DemoPlay.EndEvent).Data["reason"]);
+        Assert.Equal("input", engine.Events.All.Last(e => e.Type == ReportEvents.DemoEnd).Data["reason"]);
     }
 }

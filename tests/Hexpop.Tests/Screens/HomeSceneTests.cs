@@ -3,7 +3,6 @@ using Hexpop.Engine.Hosting;
 using Hexpop.Play;
 using Hexpop.Scenes;
 using Hexpop.Screens;
-using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Screens;
 

@@ -1,7 +1,6 @@
 using Hexpop.Engine.Storage;
 using Hexpop.Play;
 using Hexpop.Screens;
-using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Screens;
 

@@ -5,7 +5,6 @@ using Hexpop.Level;
 using Hexpop.Play;
 using Hexpop.Scenes;
 using Hexpop.Screens;
-using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Screens;
 

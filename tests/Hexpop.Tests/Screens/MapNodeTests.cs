@@ -4,7 +4,6 @@ using Hexpop.Engine.Rendering;
 using Hexpop.Looks;
 using Hexpop.Play;
 using Hexpop.Screens;
-using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Screens;
 

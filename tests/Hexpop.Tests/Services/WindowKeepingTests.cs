@@ -5,7 +5,6 @@ using Hexpop.Engine.App;
 using Hexpop.Engine.Diagnostics;
 using Hexpop.Services.Settings;
 using Hexpop.Tests.Cli;
-using Hexpop.Tests.Fixtures;
 
 namespace Hexpop.Tests.Services;
 

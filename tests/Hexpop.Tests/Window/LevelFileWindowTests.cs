@@ -24,11 +24,11 @@ public sealed class LevelFileWindowTests : IDisposable
         // The error panel's red heading stands in the lower half of the screen.
         var red = 0;
         for (var y = 400; y < 800; y++)
-        for (var x = 0; x < 480; x++)
-        {
-            var (r, g, b) = image[x, y];
-            if (r > 150 && g < 80 && b < 100) red++;
-        }
+            for (var x = 0; x < 480; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (r > 150 && g < 80 && b < 100) red++;
+            }
         Assert.True(red > 200, $"only {red} red pixels: no error heading on screen");
     }
 }

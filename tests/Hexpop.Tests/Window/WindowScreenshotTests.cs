@@ -30,8 +30,8 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.Equal((480, 800), (image.Width, image.Height));
         var colours = new HashSet<(byte, byte, byte)>();
         for (var y = 0; y < image.Height; y += 2)
-        for (var x = 0; x < image.Width; x += 2)
-            colours.Add(image[x, y]);
+            for (var x = 0; x < image.Width; x += 2)
+                colours.Add(image[x, y]);
         Assert.True(colours.Count > 500, $"only {colours.Count} distinct colours: the picture is nearly blank");
 
         // Each ball's colour shows a little below and right of its centre, away from the highlight.

@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Engine.Animation;
+using Hexpop.Harness;
 
 namespace Hexpop.Scenes.Demo;
 
@@ -27,14 +28,14 @@ public sealed class DemoPopup : Component
         Owner.GetComponent<Animator>()?.Play(OpenState);
         if (Stats != null) Stats.PopupOpen = true;
         Engine.Store.Add(OpenedKey, 1);
-        Engine.Events.Add("popup", ("name", Owner.Name), ("state", OpenState));
+        Engine.Events.Add(ReportEvents.Popup, ("name", Owner.Name), ("state", OpenState));
     }
 
     public void Close()
     {
         if (!IsOpen) return;
         Owner.GetComponent<Animator>()?.Play(CloseState);
-        Engine.Events.Add("popup", ("name", Owner.Name), ("state", CloseState));
+        Engine.Events.Add(ReportEvents.Popup, ("name", Owner.Name), ("state", CloseState));
     }
 
     /// <summary>Called by the "Close" clip's last event.</summary>

@@ -11,6 +11,8 @@ public sealed record PlayerSettings
     /// <summary>The settings of this run, read by the launcher before the first scene; the defaults until then.</summary>
     public static PlayerSettings Current { get; set; } = new();
 
+    internal static void ResetStatics() => Current = new();
+
     public bool Ads { get; init; } = true;
     public bool Symbols { get; init; } = true;
     public WindowPlacement Window { get; init; } = WindowPlacement.Default;

@@ -1,5 +1,7 @@
 using Hexpop.Engine.Audio;
+using Hexpop.Play;
 using static Hexpop.Engine.Audio.Synth;
+using static Hexpop.Play.PlayCues;
 using static Hexpop.Services.Sounds.Voices;
 
 namespace Hexpop.Services.Sounds;
@@ -7,17 +9,8 @@ namespace Hexpop.Services.Sounds;
 /// <summary>The audio cue player's sounds, by cue name; several of them may sound at once.</summary>
 static class CueSounds
 {
-    public const string Break = "break";
-    public const string Throught = "throught";
-    public const string Magic = "magic";
-    public const string DockOver = "dockover";
-    public const string CanLight = "canlight";
-    public const string GotGameItem = "gotgameitem";
-    public const string FireBomb = "firebomb";
-    public const string LightBomb = "lightbomb";
-    public const string Egg = "egg";
 
-    public static readonly string[] Names = [Break, Throught, Magic, DockOver, CanLight, GotGameItem, FireBomb, LightBomb, Egg];
+    public static readonly string[] Names = PlayCues.All;
 
     public static Dictionary<string, AudioClip> Build()
     {

@@ -7,6 +7,7 @@ namespace Hexpop.Services.Sounds;
 public static class GameSounds
 {
     static readonly object gate = new();
+    [KeptAcrossReset("the same sounds, synthesised once a process")]
     static Task<SoundBank>? making;
 
     /// <summary>Starts the synthesis unless it has started already; returns at once.</summary>
