@@ -7,8 +7,8 @@ namespace Hexpop.Desktop.Compose;
 /// Draws a frame's recorded commands into the window by the <see cref="FramePlan"/>: the rest layer
 /// is kept in a texture of the play area (<see cref="RestLayer"/>) and redrawn only in the rectangles
 /// where it changed (drawn in the window, then copied into the texture); the window gets the rest
-/// layer (copied, it is opaque) and the moving commands over it, only in the rectangles that changed,
-/// and shows just those (<see cref="SubBufferCopy"/>).
+/// layer (copied, it is opaque) and the moving commands over it, clipped to the rectangles that
+/// changed, and shows just those (<see cref="SubBufferCopy"/>).
 /// A frame in which nothing changed draws and shows nothing. Without the copy of parts, a changed
 /// frame is drawn whole from the two layers and swapped. With <c>redrawAll</c> every frame draws
 /// every command and swaps, which is the picture the layers must give. While the window's size
@@ -69,27 +69,26 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         var everything = whole || copy == null;
         var rects = everything ? [area] : plan.ScreenDamage.Rectangles(MostRects);
         if (everything) Raylib.ClearBackground(Bars);
-        // 1. The rest layer where the picture changes, from its texture.
-        if (!whole) CopyRest(rects, viewport);
-        // 2. Where the rest layer itself changed, it is drawn again and kept. The copies come after all
-        // the drawing: a copy waits for the drawing before it to finish.
-        var changed = whole ? [area] : plan.RestDamage.Rectangles(MostRects);
-        foreach (var r in changed) DrawRest(r, viewport);
-        foreach (var r in changed) KeepRest(r, viewport);
-        // 3. What moves, over it.
-        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        foreach (var c in plan.Moving) draw.Draw(c, viewport.Origin);
-        Raylib.EndScissorMode();
+        // 1. The rest layer in each changed rectangle: from its texture, or drawn again and kept where
+        // the layer itself changed. The copies into the texture come after all the drawing: a copy
+        // waits for the drawing before it to finish.
+        foreach (var r in rects)
+            if (!whole && !plan.RestDamage.Touches(r)) rest.ToWindow(r, viewport.X, viewport.Y, Raylib.GetRenderHeight());
+        foreach (var r in rects)
+            if (whole || plan.RestDamage.Touches(r)) DrawRest(r, viewport);
+        foreach (var r in rects)
+            if (whole || plan.RestDamage.Touches(r)) KeepRest(r, viewport);
+        // 2. What moves, over it, only inside the changed rectangles (they do not overlap, so nothing
+        // is drawn twice): a command lifted over a moving one may reach far beyond them.
         foreach (var r in rects)
         {
+            Raylib.BeginScissorMode(viewport.X + r.X, viewport.Y + r.Y, r.Width, r.Height);
+            foreach (var c in plan.Moving)
+                if (c.Bounds.Intersects(r)) draw.Draw(c, viewport.Origin);
+            Raylib.EndScissorMode();
             DrawnArea += r.Area;
             if (!everything) shown.Add(r with { X = viewport.X + r.X, Y = viewport.Y + r.Y });
         }
-    }
-
-    void CopyRest(IReadOnlyList<PixelRect> rects, Viewport viewport)
-    {
-        foreach (var r in rects) rest.ToWindow(r, viewport.X, viewport.Y, Raylib.GetRenderHeight());
     }
 
     void DrawRest(PixelRect r, Viewport viewport)

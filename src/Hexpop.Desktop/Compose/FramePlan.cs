@@ -4,15 +4,22 @@ namespace Hexpop.Desktop.Compose;
 /// Decides, from a frame's drawing commands and the last frame's, what has to be drawn. The picture
 /// is two layers: the rest layer, a picture of every command that did not change since the last
 /// frame (kept in a texture and redrawn only where it changes), and the moving commands, drawn over
-/// it again each frame. A moving command is lifted above the rest layer, so every unchanged command
-/// drawn after a moving one that it overlaps moves too: the layers then give the very pixels of
-/// drawing every command in order.
+/// it. A moving command is lifted above the rest layer, so every unchanged command drawn after a
+/// moving one that it overlaps moves too: the layers then give the very pixels of drawing every
+/// command in order.
+/// <para>
+/// Only the damage is drawn again: the bounds of the commands that appeared, changed or went (a moved
+/// one where it was and where it is) and of those drawn out of their old order. Outside it every
+/// pixel is covered by the same commands in the same order as in the last frame, so it is unchanged;
+/// an unchanged command lifted over a moving one is thus drawn again only within the moving one's
+/// damage, not whole.
+/// </para>
 /// <para>
 /// After <see cref="Plan"/>: <see cref="Rest"/> is what the rest layer must show, <see cref="RestDamage"/>
 /// where it differs from what it showed, <see cref="Moving"/> the commands drawn over it, and
-/// <see cref="ScreenDamage"/> where the shown picture changes (the rest layer's changes and where
-/// moving commands are now or were in the last frame). Nothing marked: the frame looks like the last.
-/// <see cref="LiveChange"/> tells how much of that is more than idle motions.
+/// <see cref="ScreenDamage"/> where the shown picture changes, with the rest layer's changes.
+/// Nothing marked: the frame looks like the last. <see cref="LiveChange"/> tells how much of that is
+/// more than idle motions.
 /// </para>
 /// </summary>
 public sealed class FramePlan
@@ -20,7 +27,7 @@ public sealed class FramePlan
     readonly CommandMatch lastFrameIndex = new(), restIndex = new();
     List<DrawCommand> lastFrame = new(), rest = new(), nextRest = new();
     readonly List<DrawCommand> moving = new();
-    readonly List<PixelRect> movingBounds = new(), lastMovingBounds = new();
+    readonly List<PixelRect> movingBounds = new();
     readonly TileMask movingTiles = new();
     readonly List<int> gone = new();
     bool any;
@@ -43,20 +50,28 @@ public sealed class FramePlan
         RestDamage.Reset(width, height);
         ScreenDamage.Reset(width, height);
         movingTiles.Reset(width, height);
-        lastMovingBounds.Clear();
-        lastMovingBounds.AddRange(movingBounds);
         movingBounds.Clear();
         moving.Clear();
         nextRest.Clear();
         LiveChange = whole ? (long)width * height : 0;
 
-        // 1. What changed since the last frame moves, with every later command drawn over a moving one.
+        // 1. What changed since the last frame moves, with every later command drawn over a moving one;
+        // the screen changes where a command is new or changed, or came before one it used to follow
+        // (of two that swapped, one is out of order, and its bounds hold every pixel the two share).
         // A whole redraw puts everything in the rest layer: what moves on shows by the next frame.
         lastFrameIndex.Index(lastFrame);
+        var inOrder = -1;
         foreach (var c in frame)
         {
-            var unchanged = whole || lastFrameIndex.Take(c) >= 0;
-            if (!unchanged && !c.Ambient) LiveChange += c.Bounds.Area;
+            var at = whole ? 0 : lastFrameIndex.Take(c);
+            var unchanged = at >= 0;
+            if (!unchanged)
+            {
+                ScreenDamage.Mark(c.Bounds);
+                if (!c.Ambient) LiveChange += c.Bounds.Area;
+            }
+            else if (at < inOrder) ScreenDamage.Mark(c.Bounds);
+            inOrder = Math.Max(inOrder, at);
             if (unchanged && !OverMoving(c.Bounds)) { nextRest.Add(c); continue; }
             moving.Add(c);
             movingBounds.Add(c.Bounds);
@@ -68,7 +83,10 @@ public sealed class FramePlan
             gone.Clear();
             lastFrameIndex.Left(gone);
             foreach (var i in gone)
+            {
+                ScreenDamage.Mark(lastFrame[i].Bounds);
                 if (!lastFrame[i].Ambient) LiveChange += lastFrame[i].Bounds.Area;
+            }
         }
 
         // 2. The rest layer changes where a command left it, joined it or changed its place in the order.
@@ -88,14 +106,9 @@ public sealed class FramePlan
                 if (restIndex.Take(c) >= 0) RestDamage.Mark(c.Bounds);
         }
 
-        // 3. The screen changes there, and where moving commands are and were.
+        // 3. The screen is drawn again there too.
         if (whole) ScreenDamage.MarkAll();
-        else
-        {
-            ScreenDamage.Add(RestDamage);
-            foreach (var b in movingBounds) ScreenDamage.Mark(b);
-            foreach (var b in lastMovingBounds) ScreenDamage.Mark(b);
-        }
+        else ScreenDamage.Add(RestDamage);
 
         (rest, nextRest) = (nextRest, rest);
         lastFrame.Clear();

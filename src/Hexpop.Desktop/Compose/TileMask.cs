@@ -66,7 +66,7 @@ public sealed class TileMask
         return false;
     }
 
-    /// <summary>The marked tiles as at most <paramref name="most"/> rectangles inside the play area; the list is reused.</summary>
+    /// <summary>The marked tiles as at most <paramref name="most"/> rectangles inside the play area that share no pixel; the list is reused.</summary>
     public IReadOnlyList<PixelRect> Rectangles(int most)
     {
         rects.Clear();
@@ -103,8 +103,23 @@ public sealed class TileMask
         }
         // 2. While there are too many, the pair whose union adds the least area becomes one.
         while (rects.Count > most) MergeClosestPair();
+        // 3. A merged pair may reach into another rectangle: those become one too, so no pixel is in two.
+        while (MergeOverlapping()) { }
         for (var i = 0; i < rects.Count; i++) rects[i] = rects[i].Intersect(new PixelRect(0, 0, Width, Height));
         return rects;
+    }
+
+    bool MergeOverlapping()
+    {
+        for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+                if (rects[i].Intersects(rects[j]))
+                {
+                    rects[i] = rects[i].Union(rects[j]);
+                    rects.RemoveAt(j);
+                    return true;
+                }
+        return false;
     }
 
     void MergeClosestPair()
