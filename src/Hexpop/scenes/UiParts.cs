@@ -49,10 +49,14 @@ static class UiParts
     {
         var canvas = scene.Create(canvasName);
         canvas.AddComponent<UiCanvas>().SortOrder = sortOrder;
-        var card = Anchor(Group(scene, canvas, name, new Vector2(0, UiCanvas.ReferenceHeight / 2 - drop)), up: VerticalAnchor.Top);
+        var card = TopEdge(scene, canvas, name, drop);
         card.AddComponent<UIGroup>().BlocksRaycasts = false;
         return card;
     }
+
+    /// <summary>A group centred across the screen and held to its top edge, <paramref name="drop"/> canvas units below it.</summary>
+    public static SceneObject TopEdge(Scene scene, SceneObject parent, string name, float drop) =>
+        Anchor(Group(scene, parent, name, new Vector2(0, UiCanvas.ReferenceHeight / 2 - drop)), up: VerticalAnchor.Top);
 
     /// <summary>A layer over the whole screen at any shape: <paramref name="size"/> on the reference screen, stretched both ways.</summary>
     public static UIImage Backdrop(Scene scene, SceneObject parent, string name, string look, Vector2 size) =>
