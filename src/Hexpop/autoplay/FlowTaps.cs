@@ -83,8 +83,8 @@ public sealed class FlowTaps(GameEngine engine)
         if (scene != SceneNames.SelectLevel) return null;
         foreach (var name in MapButtons)
             if (Shown(name)) return (name, LookFrames);
-        if (CreateButton.createButton is { } map && Shown(Map.TapNameOf(map.lastLevel + 1)))
-            return (Map.TapNameOf(map.lastLevel + 1), LookFrames);
+        if (CreateButton.createButton is { } map && Map.TapNameOf(map.lastLevel + 1) is var node && Shown(node))
+            return (node, LookFrames);
         return null;
     }
 

@@ -51,7 +51,9 @@ public static class Benchmark
             host.Run(frames);
             times.Add(clock.Elapsed.TotalSeconds);
         }
-        times.Sort();
-        return times[times.Count / 2];
+        return Median(times, t => t);
     }
+
+    /// <summary>The run in the middle when <paramref name="runs"/> are ordered by their <paramref name="seconds"/> (the later of the two middle ones for an even count).</summary>
+    internal static T Median<T>(IReadOnlyCollection<T> runs, Func<T, double> seconds) => runs.OrderBy(seconds).ElementAt(runs.Count / 2);
 }

@@ -47,7 +47,7 @@ public static class GameBenchmark
         host.Run(Benchmark.WarmUpFrames);
         var runs = new List<(double seconds, long bytes)>();
         for (var i = 0; i < Benchmark.Runs; i++) runs.Add(Timed(() => host.Run(frames)));
-        var (seconds, bytes) = runs.OrderBy(r => r.seconds).ElementAt(runs.Count / 2);
+        var (seconds, bytes) = Benchmark.Median(runs, r => r.seconds);
         return new Figure($"level {level}, no player", frames, seconds, bytes, StateSources.ResultOf(engine));
     }
 
@@ -57,7 +57,7 @@ public static class GameBenchmark
         Play(level);
         var games = new List<Figure>();
         for (var i = 0; i < PlayedRuns; i++) games.Add(Play(level));
-        return games.OrderBy(g => g.Seconds).ElementAt(games.Count / 2);
+        return Benchmark.Median(games, g => g.Seconds);
     }
 
     static Figure Play(int level)

@@ -10,10 +10,9 @@ public sealed class KeyboardRunTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    JsonElement Dump(string label) => JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, $"out-{label}.json"))).RootElement;
+    JsonElement Dump(string label) => RunJson.Dump(Path.Combine(temp.Path, "out.json"), label);
 
-    static List<string> Events(JsonElement report, string type) =>
-        report.GetProperty("events").EnumerateArray().Where(e => e.GetProperty("type").GetString() == type).Select(e => e.GetRawText()).ToList();
+    static List<JsonElement> Events(JsonElement report, string type) => RunJson.Events(report, type).ToList();
 
     [Fact]
     public void Keys_alone_go_from_the_home_scene_through_the_map_into_level_1_turn_fire_pause_and_resume()
@@ -46,8 +45,8 @@ public sealed class KeyboardRunTests : IDisposable
         Assert.True(aimed.GetProperty("aim").GetProperty("guide").GetBoolean());
         var angle = aimed.GetProperty("aim").GetProperty("angle").GetDouble();
         Assert.InRange(angle, 110, 130);
-        var report = JsonDocument.Parse(stdout).RootElement;
-        var shot = JsonDocument.Parse(Assert.Single(Events(report, "shot"))).RootElement;
+        var report = RunJson.Parse(stdout);
+        var shot = Assert.Single(Events(report, "shot"));
         Assert.Equal(angle, shot.GetProperty("angle").GetDouble(), 1);
         Assert.Equal(["PausePopup"], Dump("paused").GetProperty("popups").EnumerateArray().Select(p => p.GetString()));
         Assert.Equal("Resume", Dump("paused").GetProperty("focus").GetString());
@@ -64,7 +63,7 @@ public sealed class KeyboardRunTests : IDisposable
         var script = temp.File("any-key.jsonl", "{\"frame\":700,\"key\":\"Escape\",\"hold\":3}\n");
         var (status, stdout, stderr) = ProgramProcess.Run(["--headless", "--scene", "HomeScene", "--frames", "800", "--script", script, "--data-dir", folder, .. extra]);
         Assert.True(status == ExitCode.Ok, stderr);
-        return (JsonDocument.Parse(stdout).RootElement, File.ReadAllBytes(Path.Combine(folder, "store.json")));
+        return (RunJson.Parse(stdout), File.ReadAllBytes(Path.Combine(folder, "store.json")));
     }
 
     [Fact]
@@ -72,10 +71,10 @@ public sealed class KeyboardRunTests : IDisposable
     {
         var (withDemo, storeWith) = HomeRun(Path.Combine(temp.Path, "with"), "--demo-after", "2");
         var (without, storeWithout) = HomeRun(Path.Combine(temp.Path, "without"));
-        var started = JsonDocument.Parse(Assert.Single(Events(withDemo, "demo"))).RootElement;
+        var started = Assert.Single(Events(withDemo, "demo"));
         Assert.Equal(120, started.GetProperty("frame").GetInt32());
         Assert.InRange(started.GetProperty("level").GetInt32(), 1, 10);
-        var ended = JsonDocument.Parse(Assert.Single(Events(withDemo, "demo-end"))).RootElement;
+        var ended = Assert.Single(Events(withDemo, "demo-end"));
         Assert.Equal((700, "input"), (ended.GetProperty("frame").GetInt32(), ended.GetProperty("reason").GetString()));
         Assert.NotEmpty(Events(withDemo, "shot"));
         // The Escape that ended it did not then quit the home scene.
@@ -93,10 +92,10 @@ public sealed class KeyboardRunTests : IDisposable
         var (status, stdout, stderr) = ProgramProcess.Run(["--headless", "--scene", "HomeScene", "--frames", "900", "--demo-after", "2",
             "--script", script, "--data-dir", temp.Path]);
         Assert.True(status == ExitCode.Ok, stderr);
-        var report = JsonDocument.Parse(stdout).RootElement;
-        int Frame(string e) => JsonDocument.Parse(e).RootElement.GetProperty("frame").GetInt32();
+        var report = RunJson.Parse(stdout);
+        static int Frame(JsonElement e) => e.GetProperty("frame").GetInt32();
         Assert.Equal([120, 819], Events(report, "demo").Select(Frame));
-        var ended = JsonDocument.Parse(Events(report, "demo-end")[0]).RootElement;
+        var ended = Events(report, "demo-end")[0];
         Assert.Equal("away", ended.GetProperty("reason").GetString());
         Assert.InRange(ended.GetProperty("frame").GetInt32(), 400, 402);
     }

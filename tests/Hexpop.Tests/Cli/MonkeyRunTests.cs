@@ -33,7 +33,7 @@ public sealed class MonkeyRunTests : IDisposable
             Assert.True(status == ExitCode.Ok && stderr == "", $"run {i} ended with status {status}: {stderr}");
             var report = JsonDocument.Parse(stdout).RootElement;
             Assert.Equal(FramesPerRun, report.GetProperty("frames").GetInt64());
-            foreach (var e in report.GetProperty("events").EnumerateArray().Where(e => e.GetProperty("type").GetString() == ReportEvents.MonkeyGame))
+            foreach (var e in RunJson.Events(report, ReportEvents.MonkeyGame))
                 games[e.GetProperty("mode").GetString()!] = games.GetValueOrDefault(e.GetProperty("mode").GetString()!) + 1;
             foreach (var file in Directory.GetFiles(folder, "m-m*.json"))
             {

@@ -15,10 +15,9 @@ public sealed class ScreensEndToEndTests : IDisposable
     /// <summary>The map's screen factor on the headless 480 × 800 screen.</summary>
     static readonly float MapScale = 480f / (480f * 800 / 854);
 
-    JsonElement Dump(string label) => JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, $"out-{label}.json"))).RootElement;
+    JsonElement Dump(string label) => RunJson.Dump(Path.Combine(temp.Path, "out.json"), label);
 
-    static IEnumerable<string> Scenes(JsonElement report) =>
-        report.GetProperty("events").EnumerateArray().Where(e => e.GetProperty("type").GetString() == "scene").Select(e => e.GetProperty("name").GetString()!);
+    static IEnumerable<string> Scenes(JsonElement report) => RunJson.Events(report, "scene").Select(e => e.GetProperty("name").GetString()!);
 
     [Fact]
     public void The_map_opened_directly_lists_its_nodes_with_only_node_1_open_and_the_marker_on_it()
@@ -27,7 +26,7 @@ public sealed class ScreensEndToEndTests : IDisposable
         var (status, stdout, stderr) = ProgramProcess.Run(["--headless", "--scene", "SelectLevel", "--frames", "160", "--dump", dump, "--data-dir", temp.Path]);
         Assert.Equal("", stderr);
         Assert.Equal(ExitCode.Ok, status);
-        var map = JsonDocument.Parse(File.ReadAllText(dump)).RootElement;
+        var map = RunJson.Read(dump);
         Assert.Equal("SelectLevel", map.GetProperty("scene").GetString());
         var nodes = map.GetProperty("nodes").EnumerateArray().ToList();
         Assert.Equal(100, nodes.Count);
@@ -38,7 +37,7 @@ public sealed class ScreensEndToEndTests : IDisposable
         Assert.Equal(-1, map.GetProperty("StartPointIndex").GetInt32());
         Assert.Equal(JsonValueKind.Null, map.GetProperty("popup").ValueKind);
         Assert.Equal(MapPath.Nodes[0].X * MapScale, nodes[0].GetProperty("x").GetSingle(), 3);
-        Assert.Equal("running", JsonDocument.Parse(stdout).RootElement.GetProperty("result").GetString());
+        Assert.Equal("running", RunJson.Parse(stdout).GetProperty("result").GetString());
     }
 
     [Fact]
@@ -47,7 +46,7 @@ public sealed class ScreensEndToEndTests : IDisposable
         var dump = Path.Combine(temp.Path, "out.json");
         var (status, _, _) = ProgramProcess.Run(["--headless", "--mode", "bonus", "--scene", "SelectLevel", "--frames", "10", "--dump", dump, "--data-dir", temp.Path]);
         Assert.Equal(ExitCode.Ok, status);
-        Assert.Equal(25, JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("nodes").GetArrayLength());
+        Assert.Equal(25, RunJson.Read(dump).GetProperty("nodes").GetArrayLength());
     }
 
     [Fact]
@@ -92,7 +91,7 @@ public sealed class ScreensEndToEndTests : IDisposable
         var level2 = Dump("level2");
         Assert.Equal(("GameScene", 2), (level2.GetProperty("scene").GetString(), level2.GetProperty("level").GetInt32()));
         Assert.Equal(1, LastLevel(level2));
-        var report = JsonDocument.Parse(stdout).RootElement;
+        var report = RunJson.Parse(stdout);
         Assert.Equal(new[] { "Startup", "HomeScene", "SelectLevel", "GameScene", "PreLoadingScene", "GameScene" }, Scenes(report));
     }
 
@@ -113,7 +112,7 @@ public sealed class ScreensEndToEndTests : IDisposable
             "--script", script, "--seed", "1", "--frames", "3000", "--dump", Path.Combine(temp.Path, "out.json"), "--data-dir", temp.Path]);
         Assert.Equal("", stderr);
         Assert.Equal(ExitCode.Ok, status);
-        Assert.Equal(new[] { "GameScene", "SelectLevel" }, Scenes(JsonDocument.Parse(stdout).RootElement));
+        Assert.Equal(new[] { "GameScene", "SelectLevel" }, Scenes(RunJson.Parse(stdout)));
 
         var covered = Dump("covered");
         Assert.Equal(99, covered.GetProperty("StartPointIndex").GetInt32());
@@ -148,10 +147,10 @@ public sealed class ScreensEndToEndTests : IDisposable
             "--dump", Path.Combine(temp.Path, "out.json"), "--data-dir", temp.Path]);
         Assert.Equal("", stderr);
         Assert.Equal(ExitCode.Ok, status);
-        var report = JsonDocument.Parse(stdout).RootElement;
-        Assert.Single(report.GetProperty("events").EnumerateArray(), e => e.GetProperty("type").GetString() == "win");
+        var report = RunJson.Parse(stdout);
+        Assert.Single(RunJson.Events(report, "win"));
         Assert.Equal(new[] { "Startup", "HomeScene", "SelectLevel", "GameScene", "PreLoadingScene", "GameScene" }, Scenes(report));
-        var end = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, "out.json"))).RootElement;
+        var end = RunJson.Read(Path.Combine(temp.Path, "out.json"));
         Assert.Equal(("GameScene", 2), (end.GetProperty("scene").GetString(), end.GetProperty("level").GetInt32()));
         Assert.True(end.GetProperty("flags").GetProperty("GameStarted").GetBoolean());
     }

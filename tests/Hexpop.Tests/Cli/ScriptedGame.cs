@@ -58,11 +58,10 @@ sealed class ScriptedGame
     }
 
     /// <summary>The dump the script asked for under <paramref name="label"/>.</summary>
-    public JsonElement DumpOf(string label) => JsonDocument.Parse(File.ReadAllText(DumpPath.WithLabel(dumpFile, label))).RootElement;
+    public JsonElement DumpOf(string label) => RunJson.Dump(dumpFile, label);
 
     /// <summary>The codes of the shots fired, in order.</summary>
     public IReadOnlyList<int> ShotCodes() =>
-        Report.GetProperty("events").EnumerateArray()
-            .Where(e => e.GetProperty("type").GetString() == "shot")
+        RunJson.Events(Report, "shot")
             .Select(e => e.GetProperty("code").GetInt32()).ToList();
 }
