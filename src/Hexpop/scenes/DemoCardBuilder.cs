@@ -15,10 +15,7 @@ static class DemoCardBuilder
 
     public static void Build(Scene scene)
     {
-        var canvas = scene.Create("DemoCanvas");
-        canvas.AddComponent<UiCanvas>().SortOrder = SortOrder;
-        var card = Anchor(Group(scene, canvas, "DemoCard", new Vector2(0, UiCanvas.ReferenceHeight / 2 - 150)), up: VerticalAnchor.Top);
-        card.AddComponent<UIGroup>().BlocksRaycasts = false;
+        var card = TopOverlay(scene, "DemoCanvas", SortOrder, "DemoCard", 150);
         Image(scene, card, "Panel", LookIds.UiPanelWide, Vector2.Zero, new Vector2(330, 112));
         Label(scene, card, "Title", "DEMO", new Vector2(0, 14), 30, PopupParts.Accent, width: 280);
         Label(scene, card, "Line", "press any key to play", new Vector2(0, -20), 19, PopupParts.Ink, width: 280);

@@ -55,7 +55,7 @@ static class HudBuilder
     /// </summary>
     static void TopBar(Scene scene, SceneObject canvas, GameplayController controller)
     {
-        var bar = Anchor(Group(scene, canvas, "TopBar", new Vector2(0, UiCanvas.ReferenceHeight / 2 - TopBarDrop)), up: VerticalAnchor.Top);
+        var bar = TopEdge(scene, canvas, "TopBar", TopBarDrop);
         if (ScreenEdges.IsWide(scene.Engine))
             Anchor(Image(scene, bar, "Band", LookIds.UiHudBand, Vector2.Zero, new Vector2(UiCanvas.ReferenceWidth, 76)), HorizontalAnchor.Stretch);
         Image(scene, bar, "Bar", LookIds.UiHudTop, Vector2.Zero, new Vector2(UiCanvas.ReferenceWidth, 76));

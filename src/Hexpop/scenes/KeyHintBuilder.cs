@@ -25,10 +25,7 @@ static class KeyHintBuilder
 
     public static KeyHint Build(Scene scene, GameplayController controller)
     {
-        var canvas = scene.Create("KeyHintCanvas");
-        canvas.AddComponent<UiCanvas>().SortOrder = SortOrder;
-        var root = Anchor(Group(scene, canvas, "KeyHint", new Vector2(0, UiCanvas.ReferenceHeight / 2 - HudBuilder.TopBarDrop)), up: VerticalAnchor.Top);
-        root.AddComponent<UIGroup>().BlocksRaycasts = false;
+        var root = TopOverlay(scene, "KeyHintCanvas", SortOrder, "KeyHint", HudBuilder.TopBarDrop);
         Image(scene, root, "Strip", LookIds.UiHudTop, Vector2.Zero, new Vector2(480, 80));
         Label(scene, root, "Line1", Lines[0], new Vector2(0, 15), 15, Rgba.White, width: 460);
         Label(scene, root, "Line2", Lines[1], new Vector2(0, -9), 15, Caption, width: 460);

@@ -40,6 +40,24 @@ static class UiParts
         return element;
     }
 
+    /// <summary>
+    /// A card on a canvas of its own at <paramref name="sortOrder"/>, held to the screen's top edge
+    /// <paramref name="drop"/> canvas units below it, that takes no touches: what is laid over the game
+    /// only to be read (the key hint, the demo's card).
+    /// </summary>
+    public static SceneObject TopOverlay(Scene scene, string canvasName, int sortOrder, string name, float drop)
+    {
+        var canvas = scene.Create(canvasName);
+        canvas.AddComponent<UiCanvas>().SortOrder = sortOrder;
+        var card = TopEdge(scene, canvas, name, drop);
+        card.AddComponent<UIGroup>().BlocksRaycasts = false;
+        return card;
+    }
+
+    /// <summary>A group centred across the screen and held to its top edge, <paramref name="drop"/> canvas units below it.</summary>
+    public static SceneObject TopEdge(Scene scene, SceneObject parent, string name, float drop) =>
+        Anchor(Group(scene, parent, name, new Vector2(0, UiCanvas.ReferenceHeight / 2 - drop)), up: VerticalAnchor.Top);
+
     /// <summary>A layer over the whole screen at any shape: <paramref name="size"/> on the reference screen, stretched both ways.</summary>
     public static UIImage Backdrop(Scene scene, SceneObject parent, string name, string look, Vector2 size) =>
         Anchor(Image(scene, parent, name, look, Vector2.Zero, size), HorizontalAnchor.Stretch, VerticalAnchor.Stretch);

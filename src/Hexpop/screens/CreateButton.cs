@@ -187,16 +187,9 @@ public sealed partial class CreateButton : Component
         var index = listMap.IndexOf(node);
         PlaceMarker(index);
         lastLevel = node.level - 1;
-        if (Bonus)
-        {
-            GlobalData.currentLevel = node.level;
-            ShowBonusPlay(node);
-        }
-        else
-        {
-            SetInfoTarget(node);
-            GlobalData.currentLevel = node.level;
-        }
+        GlobalData.currentLevel = node.level;
+        if (Bonus) ShowBonusPlay(node);
+        else SetInfoTarget(node);
         ColPop?.SetActive(true);
     }
 }

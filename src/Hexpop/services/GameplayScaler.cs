@@ -57,7 +57,6 @@ public sealed class GameplayScaler : Component
         switch (scalePolicy)
         {
             case ScalePolicy.WIDTH_ONLY:
-                percentScale = held ? maxPercentScale : ScreenFactor.Percent(width, baseRatio);
                 target.LocalScale = scale with { X = scale.X * percentScale };
                 break;
             case ScalePolicy.HEIGHT_ONLY:
