@@ -102,8 +102,9 @@ public sealed class FramePlan
                 latest = Math.Max(latest, at);
             }
             // What is left unmatched in the old rest layer has gone from it.
-            foreach (var c in rest)
-                if (restIndex.Take(c) >= 0) RestDamage.Mark(c.Bounds);
+            gone.Clear();
+            restIndex.Left(gone);
+            foreach (var i in gone) RestDamage.Mark(rest[i].Bounds);
         }
 
         // 3. The screen is drawn again there too.

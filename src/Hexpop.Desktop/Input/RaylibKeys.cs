@@ -34,6 +34,9 @@ sealed class RaylibKeys
         (Key.PageDown, [KeyboardKey.PageDown]),
     ];
 
+    /// <summary>Either Alt key is down: Enter then belongs to the window.</summary>
+    public static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
     // Refilled every frame.
     readonly List<Key> down = new(), tapped = new();
 
@@ -41,7 +44,7 @@ sealed class RaylibKeys
     {
         down.Clear();
         tapped.Clear();
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var alt = AltHeld;
         foreach (var (key, codes) in Named)
         {
             if (key == Key.Enter && alt) continue;

@@ -1,3 +1,4 @@
+using Hexpop.Desktop.Input;
 using Hexpop.Engine.App;
 using Raylib_cs;
 
@@ -40,20 +41,17 @@ sealed class DesktopWindow(DesktopSettings settings)
         var (place, monitor) = settings.KeepOnScreen
             ? ScreenFit.Place(settings.Width, settings.Height, settings.X, settings.Y, monitors)
             : (settings.X is { } x && settings.Y is { } y ? new WindowRect(x, y, settings.Width, settings.Height) : null, -1);
-        var rect = place ?? Current();
-        windowed = new WindowLayout(rect.X, rect.Y, rect.Width, rect.Height, false);
+        windowed = AsWindow(place ?? Current());
         var fullAt = settings.Fullscreen && monitor < 0 && monitors.Count > 0 ? 0 : monitor;
         if (settings.Fullscreen && fullAt >= 0)
         {
             // Opened over the monitor already, so that going full screen changes nothing one can see.
             var m = monitors[fullAt];
-            Raylib.SetWindowSize(m.Width, m.Height);
-            Raylib.SetWindowPosition(m.X, m.Y);
+            MoveTo(new WindowRect(m.X, m.Y, m.Width, m.Height));
         }
         else if (place is { } p)
         {
-            Raylib.SetWindowSize(p.Width, p.Height);
-            Raylib.SetWindowPosition(p.X, p.Y);
+            MoveTo(p);
             Expect(p);
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -84,30 +82,33 @@ sealed class DesktopWindow(DesktopSettings settings)
 
     static bool ToggleAsked() =>
         Raylib.IsKeyPressed(KeyboardKey.F11)
-        || ((Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-            && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+        || ((Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) && RaylibKeys.AltHeld);
+
+    /// <summary>Toggles the borderless full screen and takes what the window system made of it.</summary>
+    void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
 
     void EnterFullscreen(bool readFirst)
     {
         if (readFirst) Follow(readPlace: true);
-        Raylib.ToggleBorderlessWindowed();
-        fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        ToggleFullscreen();
         expected = null;
         Redraw();
     }
 
     void LeaveFullscreen()
     {
-        Raylib.ToggleBorderlessWindowed();
-        fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        ToggleFullscreen();
         if (fullscreen) return;
         // Back to the window's own size and place (Raylib would return to where the window was when it
         // went full screen, which is the monitor itself when the run began full screen), on a monitor there still is.
         var (place, _) = ScreenFit.Place(windowed.Width, windowed.Height, windowed.X, windowed.Y, Monitors());
         var p = place ?? new WindowRect(windowed.X, windowed.Y, windowed.Width, windowed.Height);
-        Raylib.SetWindowSize(p.Width, p.Height);
-        Raylib.SetWindowPosition(p.X, p.Y);
-        windowed = new WindowLayout(p.X, p.Y, p.Width, p.Height, false);
+        MoveTo(p);
+        windowed = AsWindow(p);
         Expect(p);
         Redraw();
     }
@@ -125,7 +126,7 @@ sealed class DesktopWindow(DesktopSettings settings)
             if (now != expected && frames < expectedUntil) return;
             expected = null;
         }
-        windowed = new WindowLayout(now.X, now.Y, now.Width, now.Height, false);
+        windowed = AsWindow(now);
     }
 
     void Expect(WindowRect rect)
@@ -136,6 +137,14 @@ sealed class DesktopWindow(DesktopSettings settings)
 
     // The window's content may be stale for a few frames while the window system applies the change.
     void Redraw() => freshFrames = 3;
+
+    static WindowLayout AsWindow(WindowRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height, false);
+
+    static void MoveTo(WindowRect rect)
+    {
+        Raylib.SetWindowSize(rect.Width, rect.Height);
+        Raylib.SetWindowPosition(rect.X, rect.Y);
+    }
 
     static WindowRect Current()
     {

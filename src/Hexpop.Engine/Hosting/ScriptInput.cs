@@ -168,8 +168,11 @@ public sealed class ScriptInput : IInputSource
     void Write(InputState input, Edges edges)
     {
         var usesPointer = edges.Pressed || edges.Released || edges.Moved || held;
-        if (!overlay || usesPointer) input.SetPointerEdges(position, edges.Pressed, held, edges.Released);
-        if (!overlay || usesPointer) input.SetHover(hovering ? position : null);
+        if (!overlay || usesPointer)
+        {
+            input.SetPointerEdges(position, edges.Pressed, held, edges.Released);
+            input.SetHover(hovering ? position : null);
+        }
         input.Keys.Set(keysDown, keysTapped);
         if (!overlay)
         {

@@ -106,13 +106,17 @@ sealed class UiLayout
         for (var o = obj; o != null && o.GetComponent<UiCanvas>() == null; o = o.Parent) chain.Add(o);
         var position = Vector2.Zero;
         var scale = Vector2.One;
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            var t = chain[i].Transform;
-            position = Anchored(chain[i], position + scale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y));
-            scale *= new Vector2(t.LocalScale.X, t.LocalScale.Y);
-        }
+        for (var i = chain.Count - 1; i >= 0; i--) (position, scale) = Under(chain[i], position, scale);
         return (position, scale);
+    }
+
+    /// <summary>An object's own position and accumulated scale, placed in its parent's: its local values, then its anchor.</summary>
+    (Vector2 position, Vector2 scale) Under(SceneObject obj, Vector2 parentPosition, Vector2 parentScale)
+    {
+        var t = obj.Transform;
+        var position = parentPosition + parentScale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+        if (UiAnchor.On(obj) is { } anchor) position += anchor.Shift(Spare);
+        return (position, parentScale * new Vector2(t.LocalScale.X, t.LocalScale.Y));
     }
 
     /// <summary>An element's size in canvas units on an object of accumulated scale <paramref name="scale"/>: a stretched one grows.</summary>
@@ -122,16 +126,12 @@ sealed class UiLayout
         return UiAnchor.On(element.Owner) is { } anchor ? size + anchor.Growth(Spare) : size;
     }
 
-    Vector2 Anchored(SceneObject obj, Vector2 position) =>
-        UiAnchor.On(obj) is { } anchor ? position + anchor.Shift(Spare) : position;
-
     void Visit(SceneObject obj, int order, Vector2 parentPosition, Vector2 parentScale, float alpha, float rotation, bool touchable, bool root)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var t = obj.Transform;
         // The canvas object stands for the screen itself: its own transform is not applied.
-        var position = root ? Vector2.Zero : Anchored(obj, parentPosition + parentScale * new Vector2(t.LocalPosition.X, t.LocalPosition.Y));
-        var scale = root ? Vector2.One : parentScale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
+        var (position, scale) = root ? (Vector2.Zero, Vector2.One) : Under(obj, parentPosition, parentScale);
         if (!root) rotation += t.LocalRotation;
         // Plain loops over the object's own lists: a busy interface is laid out every frame.
         foreach (var c in obj.components)
