@@ -33,7 +33,7 @@ public sealed class Transform
         get => localPosition;
         set
         {
-            if (Same(value, localPosition)) return;
+            if (Bits.Same(value, localPosition)) return;
             localPosition = value;
             LocalChanged();
         }
@@ -45,7 +45,7 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            if (BitConverter.SingleToInt32Bits(value) == BitConverter.SingleToInt32Bits(localRotation)) return;
+            if (Bits.Same(value, localRotation)) return;
             localRotation = value;
             LocalChanged();
         }
@@ -56,17 +56,11 @@ public sealed class Transform
         get => localScale;
         set
         {
-            if (Same(value, localScale)) return;
+            if (Bits.Same(value, localScale)) return;
             localScale = value;
             LocalChanged();
         }
     }
-
-    /// <summary>The very same value, bit for bit (so −0 differs from 0): nothing at all changes.</summary>
-    static bool Same(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     void LocalChanged()
     {

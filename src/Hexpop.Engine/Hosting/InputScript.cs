@@ -119,13 +119,13 @@ public sealed partial class InputScript
             }
             if (root.TryGetProperty("key", out var key))
             {
-                var name = KeyName(key, Bad);
+                var (name, pressed) = KeyName(key, Bad);
                 var hold = 1L;
                 if (root.TryGetProperty("hold", out var held)
                     && (held.ValueKind != JsonValueKind.Number || !held.TryGetInt64(out hold) || hold < 1 || hold > MaxHold))
                     throw Bad($"'hold' must be a whole number of frames from 1 to {MaxHold}, not {held.GetRawText()}");
-                result.Add(new ScriptCommand(frame, ScriptAction.KeyDown, Label: name, Line: number));
-                result.Add(new ScriptCommand(frame + hold, ScriptAction.KeyUp, Label: name, Line: number));
+                result.Add(new ScriptCommand(frame, ScriptAction.KeyDown, Label: name, Line: number, Key: pressed));
+                result.Add(new ScriptCommand(frame + hold, ScriptAction.KeyUp, Label: name, Line: number, Key: pressed));
             }
             foreach (var (name, action) in new[] { ("focus", ScriptAction.Focus), ("minimize", ScriptAction.Minimize) })
             {
@@ -137,17 +137,15 @@ public sealed partial class InputScript
         }
     }
 
-    /// <summary>The key's name as the engine spells it; the digit keys may be given as "1", "2", "3".</summary>
-    static string KeyName(JsonElement value, Func<string, ScriptFormatException> bad)
+    /// <summary>The key's name as the engine spells it, and the key; the digit keys may be given as "1", "2", "3".</summary>
+    static (string, Input.Key) KeyName(JsonElement value, Func<string, ScriptFormatException> bad)
     {
         var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
         if (text.Length == 1 && text[0] is >= '1' and <= '3') text = "Digit" + text;
-        if (Enum.GetNames<Input.Key>().Contains(text)) return text;
+        // Names only, spelt exactly: no numbers and no other case, which parsing alone would let by.
+        if (Enum.GetNames<Input.Key>().Contains(text)) return (text, Enum.Parse<Input.Key>(text));
         throw bad($"'key' must name a key ({string.Join(", ", Enum.GetNames<Input.Key>())}, or 1, 2, 3), not {value.GetRawText()}");
     }
-
-    /// <summary>The key a key line of the script names.</summary>
-    public static Input.Key KeyOf(ScriptCommand command) => Enum.Parse<Input.Key>(command.Label);
 
     static Vector2 ReadPoint(JsonElement value, string name, Func<string, ScriptFormatException> bad)
     {

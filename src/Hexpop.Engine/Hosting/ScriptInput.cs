@@ -112,12 +112,12 @@ public sealed class ScriptInput : IInputSource
                     hovering = true;
                     break;
                 case ScriptAction.KeyDown:
-                    var pressed = InputScript.KeyOf(c);
+                    var pressed = c.Key;
                     if (!keysDown.Contains(pressed)) keysDown.Add(pressed);
                     keysTapped.Add(pressed);
                     break;
                 case ScriptAction.KeyUp:
-                    var lifted = InputScript.KeyOf(c);
+                    var lifted = c.Key;
                     keysDown.Remove(lifted);
                     if (lifted is Key.Escape or Key.Backspace) edges.Back = true;
                     break;

@@ -6,6 +6,17 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
 public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
 
+/// <summary>How much of a frame's input <see cref="InputState.PlayerActed"/> counts as the player's doing.</summary>
+public enum ActScope
+{
+    /// <summary>Only what began this frame: a key or the button going down, a finger touching down.</summary>
+    Began,
+    /// <summary>Also keys and the button held down, and a finger moving or lifting.</summary>
+    Held,
+    /// <summary>Anything at all: also the button let go this frame and a finger resting still.</summary>
+    Any,
+}
+
 /// <summary>
 /// The input of one frame, filled by the host before the frame runs. Positions are in screen pixels
 /// of the play area (origin top left, y down).
@@ -30,6 +41,22 @@ public sealed class InputState
     public Vector2? Hover { get; private set; }
     public int TouchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>
+    /// Whether the player did something this frame, within <paramref name="scope"/>; the back key, the
+    /// wheel and the page keys always count. <paramref name="pointer"/> false leaves the button out, for
+    /// a frame whose pointer is not the player's. A moving mouse is the caller's to judge: how far is
+    /// a move depends on who asks.
+    /// </summary>
+    public bool PlayerActed(ActScope scope, bool pointer = true)
+    {
+        if (Keys.AnyPressed || BackReleased || Wheel != 0 || PageStep != 0) return true;
+        if (pointer && (PointerPressed || (scope >= ActScope.Held && PointerHeld) || (scope == ActScope.Any && PointerReleased))) return true;
+        if (scope >= ActScope.Held && Keys.AnyHeld) return true;
+        foreach (var t in touches)
+            if (scope == ActScope.Any || t.Phase == TouchPhase.Began || (scope == ActScope.Held && t.Phase != TouchPhase.Stationary)) return true;
+        return false;
+    }
 
     /// <summary>Sets this frame's pointer from the button's state now and in the previous frame.</summary>
     public void SetPointer(Vector2 position, bool down)

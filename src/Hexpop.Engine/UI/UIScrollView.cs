@@ -46,8 +46,7 @@ public sealed class UIScrollView : UiElement
     public void ScrollBy(Vector2 canvasDistance)
     {
         if (dragging || !HasContent) return;
-        var (_, scale) = UiLayout.Empty(Engine).Placement(Content!.Owner.Parent!);
-        var local = Axes(Vector2.Zero, new Vector2(Div(canvasDistance.X, scale.X), Div(canvasDistance.Y, scale.Y)));
+        var local = Axes(Vector2.Zero, ToContent(canvasDistance));
         // A glide moves v·dt a frame and keeps r^dt of its speed: v·dt / (1 − r^dt) in all.
         var dt = Clock.FixedFrameTime;
         var keep = MathF.Pow(Math.Clamp(DecelerationRate, 0.001f, 0.999f), dt);
@@ -84,9 +83,8 @@ public sealed class UIScrollView : UiElement
     internal void DragBy(Vector2 canvasDelta, float dt)
     {
         if (!dragging || !HasContent) return;
-        var (_, scale) = UiLayout.Empty(Engine).Placement(Content!.Owner.Parent!);
         var before = ContentLocal;
-        var target = dragStartContent + new Vector2(Div(canvasDelta.X, scale.X), Div(canvasDelta.Y, scale.Y));
+        var target = dragStartContent + ToContent(canvasDelta);
         var moved = Clamp(Axes(before, target));
         ContentLocal = moved;
         if (dt > 0) velocity = Vector2.Lerp(velocity, (moved - before) / dt, Math.Min(1, dt * 10));
@@ -149,6 +147,13 @@ public sealed class UIScrollView : UiElement
             if (held != centre.Y) local.Y = (held - origin.Y) / scale.Y;
         }
         return local;
+    }
+
+    /// <summary>A canvas distance in the content's local units (0 along an axis its parent squashes flat).</summary>
+    Vector2 ToContent(Vector2 canvas)
+    {
+        var (_, scale) = UiLayout.Empty(Engine).Placement(Content!.Owner.Parent!);
+        return new Vector2(Div(canvas.X, scale.X), Div(canvas.Y, scale.Y));
     }
 
     static float Div(float a, float b) => b == 0 ? 0 : a / b;

@@ -102,12 +102,10 @@ sealed class UiLayout
     /// </summary>
     public (Vector2 position, Vector2 scale) Placement(SceneObject obj)
     {
-        var chain = new List<SceneObject>();
-        for (var o = obj; o != null && o.GetComponent<UiCanvas>() == null; o = o.Parent) chain.Add(o);
-        var position = Vector2.Zero;
-        var scale = Vector2.One;
-        for (var i = chain.Count - 1; i >= 0; i--) (position, scale) = Under(chain[i], position, scale);
-        return (position, scale);
+        // From the canvas down, on the stack: it runs every frame a scroll view is dragged.
+        if (obj.GetComponent<UiCanvas>() != null) return (Vector2.Zero, Vector2.One);
+        var (position, scale) = obj.Parent is { } parent ? Placement(parent) : (Vector2.Zero, Vector2.One);
+        return Under(obj, position, scale);
     }
 
     /// <summary>An object's own position and accumulated scale, placed in its parent's: its local values, then its anchor.</summary>

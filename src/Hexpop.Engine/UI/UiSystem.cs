@@ -70,7 +70,7 @@ public sealed class UiSystem
     /// <summary>Sets a field of an interface part that shapes the layout; any new value, −0 for 0 too, lays it out again.</summary>
     internal static void Set(Component part, ref float field, float value)
     {
-        if (BitConverter.SingleToInt32Bits(field) == BitConverter.SingleToInt32Bits(value)) return;
+        if (Bits.Same(field, value)) return;
         field = value;
         LayoutChanged(part);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Board;
+using Hexpop.Engine;
 
 namespace Hexpop.Autoplay;
 
@@ -20,7 +21,7 @@ sealed class Launches
     /// <summary>The launch toward <paramref name="angle"/> degrees, or none when the direction cannot be aimed.</summary>
     public Launch? For(PlanRequest request, float angle)
     {
-        if (request.Aims != aims || !SameStart(request.Start) || request.FlyingSpeed != speed)
+        if (request.Aims != aims || !Bits.Same(start, request.Start) || request.FlyingSpeed != speed)
         {
             known.Clear();
             (aims, start, speed) = (request.Aims, request.Start, request.FlyingSpeed);
@@ -31,9 +32,4 @@ sealed class Launches
             : null;
         return known[angle] = launch;
     }
-
-    bool SameStart(Vector3 p) =>
-        BitConverter.SingleToInt32Bits(p.X) == BitConverter.SingleToInt32Bits(start.X)
-        && BitConverter.SingleToInt32Bits(p.Y) == BitConverter.SingleToInt32Bits(start.Y)
-        && BitConverter.SingleToInt32Bits(p.Z) == BitConverter.SingleToInt32Bits(start.Z);
 }

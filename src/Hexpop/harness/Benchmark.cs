@@ -23,7 +23,7 @@ public static class Benchmark
         var measured = frames ?? DefaultFrames;
         var inv = CultureInfo.InvariantCulture;
         output.WriteLine($"hexpop {Launcher.Version} benchmarks: {RuntimeInformation.FrameworkDescription}, {Environment.ProcessorCount} cores");
-        output.WriteLine($"headless frames; {WarmUpFrames} warm-up frames, then the median of {Runs} runs of {measured} frames");
+        output.WriteLine($"built-in scenes, headless frames with the drawing step into a no-op target; {WarmUpFrames} warm-up frames, then the median of {Runs} runs of {measured} frames");
         output.WriteLine();
         output.WriteLine($"{"scene",-12} {"ms/frame",10} {"frames/s",12}");
         foreach (var scene in Scenes)

@@ -30,7 +30,7 @@ public static class GameBenchmark
     {
         var inv = CultureInfo.InvariantCulture;
         output.WriteLine();
-        output.WriteLine($"classic levels, seed {Seed}: the level waiting for its shot ({Benchmark.WarmUpFrames} warm-up frames, median of {Benchmark.Runs} runs of {frames} frames),");
+        output.WriteLine($"classic levels, seed {Seed}, headless frames without a drawing step: the level waiting for its shot ({Benchmark.WarmUpFrames} warm-up frames, median of {Benchmark.Runs} runs of {frames} frames),");
         output.WriteLine($"and a whole game with the built-in player (one game untimed, then the median of {PlayedRuns})");
         output.WriteLine();
         output.WriteLine($"{"run",-22} {"frames",8} {"frames/s",10} {"bytes/frame",12}  result");

@@ -26,7 +26,7 @@ public sealed class KeyHint : Component
 
     protected override void Update()
     {
-        if (Shown && Dismissed(Engine.Input) && panel!.ShowSeconds > panel.ShownFor + panel.FadeSeconds)
+        if (Shown && Engine.Input.PlayerActed(ActScope.Began) && panel!.ShowSeconds > panel.ShownFor + panel.FadeSeconds)
             panel.ShowSeconds = panel.ShownFor + panel.FadeSeconds;
         if (decided || controller == null || !controller.GameStarted) return;
         decided = true;
@@ -36,13 +36,5 @@ public sealed class KeyHint : Component
         panel.ShowSeconds = ShowSeconds;
         panel.Owner.SetActive(true);
         Engine.Events.Add(ReportEvents.KeyHint);
-    }
-
-    static bool Dismissed(InputState input)
-    {
-        if (input.Keys.AnyPressed || input.PointerPressed || input.BackReleased || input.Wheel != 0 || input.PageStep != 0) return true;
-        foreach (var t in input.Touches)
-            if (t.Phase == TouchPhase.Began) return true;
-        return false;
     }
 }

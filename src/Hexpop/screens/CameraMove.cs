@@ -92,32 +92,29 @@ public sealed partial class CameraMove : Component
         var firstPlace = first == null ? Vector2.Zero : AnchoredRect.Position(first);
         var place = AnchoredRect.Position(container) * s;
         var size = AnchoredRect.Size(container) * s;
-        if (Bonus)
+        var bonus = Bonus;
+        if (bonus)
         {
             bonusPosY *= s;
             bonusHeight *= s;
             bonusCamera *= s;
-            AnchoredRect.SetSize(container, new Vector2(size.X, bonusHeight));
-            AnchoredRect.SetPosition(container, new Vector2(place.X, bonusPosY));
-            if (first != null)
-            {
-                AnchoredRect.SetSize(first, new Vector2(size.X, bonusHeight));
-                AnchoredRect.SetPosition(first, new Vector2(place.X, bonusPosY));
-            }
-            distance = (bonusCamera + hs + 3) / bonusHeight;
-            return;
+            (size.Y, place.Y) = (bonusHeight, bonusPosY);
         }
-        contPosY *= s;
-        contHeight *= s;
-        cameraHeight *= s;
+        else
+        {
+            contPosY *= s;
+            contHeight *= s;
+            cameraHeight *= s;
+        }
         AnchoredRect.SetSize(container, size);
         AnchoredRect.SetPosition(container, place);
         if (first != null)
         {
-            AnchoredRect.SetSize(first, AnchoredRect.Size(first) * s);
-            AnchoredRect.SetPosition(first, firstPlace * s);
+            // The bonus map's first child covers the container; another map's keeps its own size, scaled.
+            AnchoredRect.SetSize(first, bonus ? size : AnchoredRect.Size(first) * s);
+            AnchoredRect.SetPosition(first, bonus ? place : firstPlace * s);
         }
-        distance = (cameraHeight + hs) / contHeight;
+        distance = bonus ? (bonusCamera + hs + 3) / bonusHeight : (cameraHeight + hs) / contHeight;
     }
 
     /// <summary>Places the camera and the container at the player's node, within the camera's range.</summary>

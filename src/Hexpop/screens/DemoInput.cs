@@ -85,18 +85,15 @@ public sealed class DemoInput : IInputSource
 
     bool PlayerActed(InputState input)
     {
-        if (input.Keys.AnyPressed || input.Keys.AnyHeld || input.BackReleased) return true;
         // A host that reads no pointer (a run without a window or script) leaves the player's own there.
-        if (written != Pointer(input))
+        var own = written != Pointer(input);
+        var moved = false;
+        if (own)
         {
-            var moved = hostPointer is { } last && Vector2.Distance(last, input.PointerPosition) > MouseSlack;
+            moved = hostPointer is { } last && Vector2.Distance(last, input.PointerPosition) > MouseSlack;
             hostPointer = input.PointerPosition;
-            if (moved || input.PointerPressed || input.PointerHeld) return true;
         }
-        if (input.Wheel != 0 || input.PageStep != 0) return true;
-        foreach (var t in input.Touches)
-            if (t.Phase != TouchPhase.Stationary) return true;
-        return false;
+        return moved || input.PlayerActed(ActScope.Held, pointer: own);
     }
 
     /// <summary>Frames since the demo game showed its end; −1 while it has not.</summary>

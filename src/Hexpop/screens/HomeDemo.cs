@@ -21,17 +21,11 @@ public sealed class HomeDemo : Component
         var input = Engine.Input;
         var moved = lastPointer is { } last && Vector2.DistanceSquared(last, input.PointerPosition) > 1;
         lastPointer = input.PointerPosition;
-        if (DemoPlay.IdleSeconds is not { } seconds || DemoPlay.Running || Engine.InputOverlay != null || Engine.App.Window.Away || Touched(input, moved))
+        if (DemoPlay.IdleSeconds is not { } seconds || DemoPlay.Running || Engine.InputOverlay != null || Engine.App.Window.Away || moved || input.PlayerActed(ActScope.Any))
         {
             idleFrames = 0;
             return;
         }
         if (++idleFrames >= seconds * Clock.FramesPerSecond) DemoPlay.Start(Engine);
-    }
-
-    static bool Touched(InputState input, bool moved)
-    {
-        if (moved || input.Keys.AnyPressed || input.Keys.AnyHeld || input.PointerPressed || input.PointerHeld || input.PointerReleased) return true;
-        return input.BackReleased || input.Wheel != 0 || input.PageStep != 0 || input.TouchCount > 0;
     }
 }

@@ -67,12 +67,15 @@ public sealed class KeyboardTests
     public void A_key_line_goes_down_in_its_frame_and_up_after_its_hold(string line, string key, long down, long up)
     {
         var commands = InputScript.Parse(line).Commands;
-        Assert.Equal([(down, ScriptAction.KeyDown, key), (up, ScriptAction.KeyUp, key)], commands.Select(c => (c.Frame, c.Action, c.Label)));
+        var named = Enum.Parse<Key>(key);
+        Assert.Equal([(down, ScriptAction.KeyDown, key, named), (up, ScriptAction.KeyUp, key, named)], commands.Select(c => (c.Frame, c.Action, c.Label, c.Key)));
     }
 
     [Theory]
     [InlineData("{\"frame\":1,\"key\":\"Q\"}", "'key' must name a key (Left, Right")]
     [InlineData("{\"frame\":1,\"key\":7}", "'key' must name a key")]
+    [InlineData("{\"frame\":1,\"key\":\"left\"}", "'key' must name a key")]
+    [InlineData("{\"frame\":1,\"key\":\"0\"}", "'key' must name a key")]
     [InlineData("{\"frame\":1,\"key\":\"Left\",\"hold\":0}", "'hold' must be a whole number of frames from 1 to 36000, not 0")]
     [InlineData("{\"frame\":1,\"key\":\"Left\",\"hold\":2.5}", "'hold' must be a whole number of frames")]
     [InlineData("{\"frame\":1,\"hold\":3}", "no action")]
