@@ -141,6 +141,8 @@ public sealed class DesktopHost
             // Nobody sees a minimised window: its frames run and draw nothing. The first frame is always
             // drawn, whatever the idle rate: the window shows nothing until one is.
             var drawing = last || (!now.minimized && (settings.RedrawAll || frames == 1 || schedule.Draws(engine.Clock.Frame)));
+            // Every frame, drawn or not: the looks painted ahead are all up within the start-up screen's hold.
+            draw.Looks.UploadAhead();
             if (drawing)
             {
                 draw.BeginFrame();

@@ -8,7 +8,11 @@ namespace Hexpop.Desktop.Drawing;
 /// the <see cref="LookCache"/> when it has the look, else painted (a few to a couple of hundred
 /// milliseconds) and kept there. Only the upload to the GPU stays on the window's thread. A look the
 /// window asks for before a worker reached it is claimed and prepared there (<see cref="Take"/>, or
-/// many at once in parallel with <see cref="TakeNow"/>); the workers then skip it.
+/// many at once in parallel with <see cref="TakeNow"/>); the workers then skip it. The workers hold
+/// at most <see cref="WaitingBudget"/> bytes of pixels the window has not taken yet: the window takes
+/// one a frame, and pixels read or painted faster than that would all sit in memory at once. When
+/// every look is prepared, files the cache keeps for looks this game no longer has are pruned
+/// (<see cref="LookCache.Prune"/>).
 /// </summary>
 public sealed class LookPrepainter : IDisposable
 {
@@ -18,14 +22,30 @@ public sealed class LookPrepainter : IDisposable
     readonly ConcurrentDictionary<string, bool> claimed = new();
     readonly CancellationTokenSource stop = new();
     readonly string[] ids;
+    readonly object gate = new();
+    readonly long budget;
+    long waiting;
     int nextId = -1;
+    int running;
 
-    public LookPrepainter(LookLibrary looks, LookCache? cache = null, int workers = 1)
+    /// <summary>
+    /// Looks of this many bytes or more (backgrounds, the map's ground, the popups' panel) are only made
+    /// sure of in the cache ahead, not uploaded: most of them never show in a given run, and each is read
+    /// from the cache in a millisecond or two when it first does. Without a cache they come ahead too.
+    /// </summary>
+    public const long LargeLook = 1 << 20;
+
+    /// <summary>Bytes of prepared pixels the workers may hold for the window at once, unless given.</summary>
+    public const long WaitingBudget = 4 << 20;
+
+    public LookPrepainter(LookLibrary looks, LookCache? cache = null, int workers = 1, long waitingBudget = WaitingBudget)
     {
         this.looks = looks;
         this.cache = cache;
+        budget = waitingBudget;
         ids = looks.Ids.ToArray();
-        for (var i = 0; i < Math.Max(1, workers); i++)
+        running = Math.Max(1, workers);
+        for (var i = 0; i < running; i++)
         {
             var worker = new Thread(() => PaintAll(stop.Token))
             {
@@ -41,12 +61,18 @@ public sealed class LookPrepainter : IDisposable
     public PreparedLook? Take(string id)
     {
         claimed[id] = true;
-        return ready.TryRemove(id, out var look) ? look : null;
+        return ready.TryRemove(id, out var look) ? Taken(look) : null;
+    }
+
+    PreparedLook Taken(PreparedLook look)
+    {
+        Reserve(-look.Pixels.LongLength);
+        return look;
     }
 
     /// <summary>
-    /// Claims several looks the window needs now and prepares those no worker has yet, in parallel, so
-    /// that a first frame with several large looks waits for the largest rather than for all of them.
+    /// Claims several looks the window needs now: reads those the cache has and paints the others in
+    /// parallel, so that a first frame with several new looks waits for the largest rather than for all of them.
     /// </summary>
     public IReadOnlyList<(string id, PreparedLook? look)> TakeNow(IReadOnlyCollection<string> wanted)
     {
@@ -55,7 +81,9 @@ public sealed class LookPrepainter : IDisposable
         var missing = new List<int>();
         for (var i = 0; i < ids.Length; i++)
         {
-            result[i] = (ids[i], Take(ids[i]));
+            // What the cache has is read here, one after the other: a read takes a millisecond or two,
+            // and reads in parallel wait on each other's large allocations and on idle pool threads.
+            result[i] = (ids[i], Take(ids[i]) ?? FromCache(ids[i]));
             if (result[i].Item2 == null) missing.Add(i);
         }
         // Over indices: the runtime's loop over ints is compiled ahead, one over tuples would be
@@ -80,21 +108,30 @@ public sealed class LookPrepainter : IDisposable
                 if (ready.TryRemove(key, out var found))
                 {
                     claimed[key] = true;
-                    (id, look) = (key, found);
+                    (id, look) = (key, Taken(found));
                     return true;
                 }
         (id, look) = ("", null!);
         return false;
     }
 
+    PreparedLook? FromCache(string id) => cache != null && looks.Inputs(id) is { } inputs ? cache.Load(inputs) : null;
+
     /// <summary>A look's prepared pixels: from the cache, else painted and then kept in it; null for an unknown id.</summary>
-    public PreparedLook? Produce(string id)
+    public PreparedLook? Produce(string id) => Produce(id, out _);
+
+    PreparedLook? Produce(string id, out bool onDisk)
     {
+        onDisk = false;
         if (looks.Inputs(id) is not { } inputs) return null;
-        if (cache?.Load(inputs) is { } kept) return kept;
+        if (cache?.Load(inputs) is { } kept)
+        {
+            onDisk = true;
+            return kept;
+        }
         if (looks.Paint(id) is not { } bitmap) return null;
         var look = Prepare(bitmap);
-        cache?.Store(inputs, look);
+        onDisk = cache?.Store(inputs, look) == true;
         return look;
     }
 
@@ -103,18 +140,61 @@ public sealed class LookPrepainter : IDisposable
         while (!token.IsCancellationRequested)
         {
             var i = Interlocked.Increment(ref nextId);
-            if (i >= ids.Length) return;
+            if (i >= ids.Length) break;
             var id = ids[i];
             if (!claimed.TryAdd(id, false)) continue;
+            var inputs = looks.Inputs(id);
+            var large = inputs is { } known && Bytes(known) >= LargeLook;
+            if (large && cache?.Holds(inputs!.Value) == true)
+            {
+                claimed.TryRemove(id, out _); // the window reads it from the cache when it first shows
+                continue;
+            }
+            if (WaitForRoom(id, token) is not { } reserved) return;
+            PreparedLook? look = null;
             try
             {
-                if (Produce(id) is { } look) ready.TryAdd(id, look);
+                look = Produce(id, out var onDisk);
+                if (look != null && large && onDisk)
+                {
+                    claimed.TryRemove(id, out _);
+                    look = null;
+                }
+                if (look != null && !ready.TryAdd(id, look)) look = null;
             }
             catch (Exception)
             {
                 // Left to the window's thread, which paints it on first use and reports what fails.
                 claimed.TryRemove(id, out _);
             }
+            Reserve((look?.Pixels.LongLength ?? 0) - reserved);
+        }
+        // The last worker to finish: every current look is in the cache now.
+        if (Interlocked.Decrement(ref running) == 0 && !token.IsCancellationRequested) cache?.Prune(ids.Select(looks.Inputs).OfType<LookInputs>());
+    }
+
+    /// <summary>Waits until this look fits beside the pixels not taken yet and reserves its size; null once stopped.</summary>
+    long? WaitForRoom(string id, CancellationToken token)
+    {
+        var size = looks.Inputs(id) is { } inputs ? Bytes(inputs) : 0;
+        lock (gate)
+        {
+            // A look larger than the whole budget still comes, alone.
+            while (waiting > 0 && waiting + size > budget && !token.IsCancellationRequested) Monitor.Wait(gate, 100);
+            if (token.IsCancellationRequested) return null;
+            waiting += size;
+            return size;
+        }
+    }
+
+    static long Bytes(LookInputs inputs) => (long)inputs.Width * inputs.Height * 4;
+
+    void Reserve(long bytes)
+    {
+        lock (gate)
+        {
+            waiting += bytes;
+            Monitor.PulseAll(gate);
         }
     }
 
@@ -128,6 +208,7 @@ public sealed class LookPrepainter : IDisposable
     public void Dispose()
     {
         stop.Cancel();
+        lock (gate) Monitor.PulseAll(gate);
         ready.Clear();
     }
 }

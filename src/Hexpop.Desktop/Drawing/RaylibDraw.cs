@@ -14,12 +14,8 @@ sealed class RaylibDraw(LookTextures looks, TextFont font)
     public LookTextures Looks => looks;
     public TextFont Font => font;
 
-    /// <summary>Starts a frame: lines no longer drawn are let go, and one look painted ahead is uploaded.</summary>
-    public void BeginFrame()
-    {
-        font.NextFrame();
-        looks.UploadAhead();
-    }
+    /// <summary>Starts a drawn frame: lines no longer drawn are let go.</summary>
+    public void BeginFrame() => font.NextFrame();
 
     public void Draw(in DrawCommand c, Vector2 origin)
     {

@@ -52,6 +52,40 @@ public sealed class LookCacheTests : IDisposable
     }
 
     [Fact]
+    public void Pruning_deletes_only_our_old_files_that_no_current_look_reads()
+    {
+        var cache = new LookCache(temp.Path);
+        var now = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+        var oldBuild = Inputs with { PainterBuild = Guid.NewGuid() };
+        var todaysBuild = Inputs with { EngineBuild = Guid.NewGuid() };
+        cache.Store(Inputs, Look);
+        cache.Store(oldBuild, Look);
+        cache.Store(todaysBuild, Look);
+        var leftOver = cache.PathOf(oldBuild) + ".tmp-41-7";
+        var theirs = Path.Combine(temp.Path, "notes.look.txt");
+        File.WriteAllText(leftOver, "half written");
+        File.WriteAllText(theirs, "not ours");
+        foreach (var path in new[] { cache.PathOf(Inputs), cache.PathOf(oldBuild), leftOver, theirs })
+            File.SetLastWriteTimeUtc(path, now.AddDays(-3));
+        File.SetLastWriteTimeUtc(cache.PathOf(todaysBuild), now.AddHours(-2));
+
+        Assert.Equal(2, cache.Prune([Inputs], now));
+
+        Assert.False(File.Exists(cache.PathOf(oldBuild)));
+        Assert.False(File.Exists(leftOver));
+        Assert.Equal(Look.Pixels, cache.Load(Inputs)?.Pixels); // current, however old
+        Assert.True(File.Exists(cache.PathOf(todaysBuild))); // another build may still read it today
+        Assert.True(File.Exists(theirs));
+    }
+
+    [Fact]
+    public void Pruning_a_folder_that_does_not_exist_deletes_nothing_and_does_not_throw()
+    {
+        var cache = new LookCache(Path.Combine(temp.Path, "never", "made"));
+        Assert.Equal(0, cache.Prune([Inputs]));
+    }
+
+    [Fact]
     public void The_cache_lives_under_the_users_cache_folder()
     {
         string? Env(string name, string? cacheHome) => name switch { "XDG_CACHE_HOME" => cacheHome, "HOME" => "/home/p", _ => null };

@@ -62,4 +62,68 @@ public class LookPrepainterTests
         Assert.Equal(["fine"], TakeAll(painter, 1).Select(t => t.id));
         Assert.Null(painter.Take("broken"));
     }
+
+    [Fact]
+    public void The_workers_hold_no_more_waiting_pixels_than_their_budget()
+    {
+        var library = new LookLibrary();
+        var painted = 0;
+        foreach (var id in new[] { "a", "b", "c" })
+            library.Register(id, 16, 16, _ => Interlocked.Increment(ref painted));
+        var oneLook = 16 * 16 * 4;
+        using var painter = new LookPrepainter(library, workers: 2, waitingBudget: oneLook + oneLook / 2);
+        var until = DateTime.UtcNow + Guard;
+        while (Volatile.Read(ref painted) == 0 && DateTime.UtcNow < until) Thread.Sleep(1);
+        Thread.Sleep(200); // room for a worker that would wrongly go on
+        Assert.Equal(1, Volatile.Read(ref painted));
+        Assert.Equal(3, TakeAll(painter, 3).Count); // each one taken makes room for the next
+        Assert.Equal(3, painted);
+    }
+
+    [Fact]
+    public void Once_every_look_is_prepared_the_cache_loses_the_files_of_other_builds()
+    {
+        using var temp = new Hexpop.Tests.Cli.TempFolder();
+        var cache = new LookCache(temp.Path);
+        var library = new LookLibrary();
+        library.Register("dot", 1, 1, _ => { });
+        var stale = new LookInputs("dot", 1, 1, Guid.NewGuid(), Guid.NewGuid());
+        cache.Store(stale, new PreparedLook(1, 1, [1, 2, 3, 4]));
+        File.SetLastWriteTimeUtc(cache.PathOf(stale), DateTime.UtcNow - LookCache.PruneAfter - TimeSpan.FromHours(1));
+        using var painter = new LookPrepainter(library, cache);
+        Assert.Single(TakeAll(painter, 1));
+        var until = DateTime.UtcNow + Guard;
+        while (File.Exists(cache.PathOf(stale)) && DateTime.UtcNow < until) Thread.Sleep(5);
+        Assert.False(File.Exists(cache.PathOf(stale)));
+        Assert.True(File.Exists(cache.PathOf(library.Inputs("dot")!.Value)));
+    }
+
+    [Fact]
+    public void A_large_look_the_cache_keeps_waits_there_for_its_first_use_and_comes_ahead_without_a_cache()
+    {
+        using var temp = new Hexpop.Tests.Cli.TempFolder();
+        var side = 520; // 520 x 520 x 4 bytes: over the large-look size
+        Assert.True((long)side * side * 4 >= LookPrepainter.LargeLook);
+        LookLibrary Library()
+        {
+            var library = new LookLibrary();
+            library.Register("big", side, side, b => b[0, 0] = Rgba.White);
+            library.Register("small", 4, 4, _ => { });
+            return library;
+        }
+        var cache = new LookCache(temp.Path);
+        var cached = Library();
+        using (var painter = new LookPrepainter(cached, cache))
+        {
+            Assert.Equal(["small"], TakeAll(painter, 1).Select(t => t.id));
+            var until = DateTime.UtcNow + Guard;
+            while (!cache.Holds(cached.Inputs("big")!.Value) && DateTime.UtcNow < until) Thread.Sleep(5);
+            Thread.Sleep(50);
+            Assert.False(painter.TryTakeAny(out _, out _));
+            Assert.Null(painter.Take("big"));
+            Assert.Equal(255, painter.Produce("big")!.Pixels[3]); // read back from the cache
+        }
+        using (var painter = new LookPrepainter(Library()))
+            Assert.Equal(["big", "small"], TakeAll(painter, 2).Select(t => t.id).Order());
+    }
 }
