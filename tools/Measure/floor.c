@@ -2,13 +2,15 @@
  * The least a raylib window costs on this machine: a 480x800 window that draws one full-window
  * textured rectangle each frame at 60 frames a second, through the very libraylib.so the game ships
  * with, so its first frame, processor time and peak memory are the floor under the game's own.
- * Usage: floor [FRAMES [ROWS]]: FRAMES 0 or none runs until the window closes; ROWS (800 unless
- * given) is the height of the part drawn, for the cost of a partial redraw. The window is "Floor".
+ * Usage: floor [FRAMES [ROWS [keep]]]: FRAMES 0 or none runs until the window closes; ROWS (800 unless
+ * given) is the height of the part drawn, for the cost of a partial redraw; "keep" leaves out the
+ * clear of the whole window before it, for the fixed cost of a frame. The window is "Floor".
  * Build: gcc -O2 -o floor tools/Measure/floor.c -L DIR -l:libraylib.so -Wl,-rpath,DIR -lm
  * with DIR the native folder of the Raylib-cs package (runtimes/linux-x64/native).
  */
 #include <stdbool.h>
 #include <stdlib.h>
+#include <string.h>
 
 /* The few raylib 5.5 types and calls used, as its public API declares them. */
 typedef struct Color { unsigned char r, g, b, a; } Color;
@@ -34,6 +36,7 @@ int main(int argc, char **argv)
 {
     long frames = argc > 1 ? atol(argv[1]) : 0;
     int rows = argc > 2 ? atoi(argv[2]) : 800;
+    bool clear = !(argc > 3 && strcmp(argv[3], "keep") == 0);
     SetTraceLogLevel(5); /* errors only */
     InitWindow(480, 800, "Floor");
     SetTargetFPS(60);
@@ -42,7 +45,7 @@ int main(int argc, char **argv)
     UnloadImage(image);
     for (long i = 0; (frames == 0 || i < frames) && !WindowShouldClose(); i++) {
         BeginDrawing();
-        ClearBackground((Color){ 0, 0, 0, 255 });
+        if (clear) ClearBackground((Color){ 0, 0, 0, 255 });
         DrawTextureRec(texture, (Rectangle){ 0, 0, 480, (float)rows }, (Vector2){ 0, 0 }, (Color){ 255, 255, 255, 255 });
         EndDrawing();
     }
