@@ -50,7 +50,7 @@ public sealed partial class LookCache
     /// <summary>The prepared pixels kept for these inputs, or null when there are none that can be trusted.</summary>
     public PreparedLook? Load(LookInputs inputs)
     {
-        var expected = (long)inputs.Width * inputs.Height * 4;
+        var expected = PreparedLook.BytesOf(inputs);
         if (expected > Array.MaxLength) return null;
         Span<byte> header = stackalloc byte[HeaderSize];
         byte[] pixels;
@@ -58,10 +58,8 @@ public sealed partial class LookCache
         {
             // Read straight into the pixels' own array: a look can be megabytes, and a copy of it each
             // start is time and memory for nothing.
-            using var file = new FileStream(PathOf(inputs), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            if (file.Length != HeaderSize + expected) return null;
-            file.ReadExactly(header);
-            if (!HeaderFits(header, inputs)) return null;
+            using var file = Open(inputs);
+            if (!HeaderFits(file, header, inputs)) return null;
             pixels = GC.AllocateUninitializedArray<byte>((int)expected); // every byte is read into it
             file.ReadExactly(pixels);
         }
@@ -76,11 +74,19 @@ public sealed partial class LookCache
         Span<byte> header = stackalloc byte[HeaderSize];
         try
         {
-            using var file = new FileStream(PathOf(inputs), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            if (file.Length != HeaderSize + (long)inputs.Width * inputs.Height * 4) return false;
-            file.ReadExactly(header);
+            using var file = Open(inputs);
+            return HeaderFits(file, header, inputs);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    FileStream Open(LookInputs inputs) => new(PathOf(inputs), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+
+    /// <summary>Reads the header of an open file into <paramref name="header"/>: whether the file is as long as these inputs' and its header is theirs.</summary>
+    static bool HeaderFits(FileStream file, Span<byte> header, LookInputs inputs)
+    {
+        if (file.Length != HeaderSize + PreparedLook.BytesOf(inputs)) return false;
+        file.ReadExactly(header);
         return HeaderFits(header, inputs);
     }
 

@@ -92,7 +92,7 @@ public sealed class LookPrepainter : IDisposable
         {
             var i = missing[m];
             PreparedLook? look;
-            try { look = Produce(ids[i]); }
+            try { look = looks.Inputs(ids[i]) is { } inputs ? Paint(ids[i], inputs, out _) : null; }
             catch (Exception) { look = null; } // the window paints it again and reports what fails
             result[i] = (ids[i], look);
         });
@@ -118,20 +118,16 @@ public sealed class LookPrepainter : IDisposable
     PreparedLook? FromCache(string id) => cache != null && looks.Inputs(id) is { } inputs ? cache.Load(inputs) : null;
 
     /// <summary>A look's prepared pixels: from the cache, else painted and then kept in it; null for an unknown id.</summary>
-    public PreparedLook? Produce(string id) => Produce(id, out _);
+    public PreparedLook? Produce(string id) =>
+        looks.Inputs(id) is { } inputs ? cache?.Load(inputs) ?? Paint(id, inputs, out _) : null;
 
-    PreparedLook? Produce(string id, out bool onDisk)
+    /// <summary>Paints a look and keeps it in the cache; <paramref name="kept"/> tells whether the cache now has it.</summary>
+    PreparedLook? Paint(string id, LookInputs inputs, out bool kept)
     {
-        onDisk = false;
-        if (looks.Inputs(id) is not { } inputs) return null;
-        if (cache?.Load(inputs) is { } kept)
-        {
-            onDisk = true;
-            return kept;
-        }
+        kept = false;
         if (looks.Paint(id) is not { } bitmap) return null;
         var look = Prepare(bitmap);
-        onDisk = cache?.Store(inputs, look) == true;
+        kept = cache?.Store(inputs, look) == true;
         return look;
     }
 
@@ -142,20 +138,23 @@ public sealed class LookPrepainter : IDisposable
             var i = Interlocked.Increment(ref nextId);
             if (i >= ids.Length) break;
             var id = ids[i];
-            if (!claimed.TryAdd(id, false)) continue;
-            var inputs = looks.Inputs(id);
-            var large = inputs is { } known && Bytes(known) >= LargeLook;
-            if (large && cache?.Holds(inputs!.Value) == true)
+            if (!claimed.TryAdd(id, false) || looks.Inputs(id) is not { } inputs) continue;
+            var size = PreparedLook.BytesOf(inputs);
+            var large = size >= LargeLook;
+            if (large && cache?.Holds(inputs) == true)
             {
                 claimed.TryRemove(id, out _); // the window reads it from the cache when it first shows
                 continue;
             }
-            if (WaitForRoom(id, token) is not { } reserved) return;
+            if (!WaitForRoom(size, token)) return;
             PreparedLook? look = null;
             try
             {
-                look = Produce(id, out var onDisk);
-                if (look != null && large && onDisk)
+                look = cache?.Load(inputs);
+                var kept = look != null;
+                if (look == null) look = Paint(id, inputs, out kept);
+                // A large look the cache now keeps waits there for its first use.
+                if (look != null && large && kept)
                 {
                     claimed.TryRemove(id, out _);
                     look = null;
@@ -167,27 +166,24 @@ public sealed class LookPrepainter : IDisposable
                 // Left to the window's thread, which paints it on first use and reports what fails.
                 claimed.TryRemove(id, out _);
             }
-            Reserve((look?.Pixels.LongLength ?? 0) - reserved);
+            Reserve((look?.Pixels.LongLength ?? 0) - size);
         }
         // The last worker to finish: every current look is in the cache now.
         if (Interlocked.Decrement(ref running) == 0 && !token.IsCancellationRequested) cache?.Prune(ids.Select(looks.Inputs).OfType<LookInputs>());
     }
 
-    /// <summary>Waits until this look fits beside the pixels not taken yet and reserves its size; null once stopped.</summary>
-    long? WaitForRoom(string id, CancellationToken token)
+    /// <summary>Waits until a look of <paramref name="size"/> bytes fits beside the pixels not taken yet and reserves them; false once stopped.</summary>
+    bool WaitForRoom(long size, CancellationToken token)
     {
-        var size = looks.Inputs(id) is { } inputs ? Bytes(inputs) : 0;
         lock (gate)
         {
             // A look larger than the whole budget still comes, alone.
             while (waiting > 0 && waiting + size > budget && !token.IsCancellationRequested) Monitor.Wait(gate, 100);
-            if (token.IsCancellationRequested) return null;
+            if (token.IsCancellationRequested) return false;
             waiting += size;
-            return size;
+            return true;
         }
     }
-
-    static long Bytes(LookInputs inputs) => (long)inputs.Width * inputs.Height * 4;
 
     void Reserve(long bytes)
     {
