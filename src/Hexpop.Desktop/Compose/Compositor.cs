@@ -31,6 +31,8 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
 
     readonly FramePlan plan = new();
     readonly List<PixelRect> shown = new();
+    /// <summary>Per changed rectangle of the frame: whether the rest layer is drawn again there.</summary>
+    readonly List<bool> redrawn = new();
     readonly SubBufferCopy? copy = redrawAll ? null : SubBufferCopy.Open();
     readonly RestLayer rest = new();
     bool drawn, whole, swapped;
@@ -72,12 +74,14 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         // 1. The rest layer in each changed rectangle: from its texture, or drawn again and kept where
         // the layer itself changed. The copies into the texture come after all the drawing: a copy
         // waits for the drawing before it to finish.
-        foreach (var r in rects)
-            if (!whole && !plan.RestDamage.Touches(r)) rest.ToWindow(r, viewport.X, viewport.Y, Raylib.GetRenderHeight());
-        foreach (var r in rects)
-            if (whole || plan.RestDamage.Touches(r)) DrawRest(r, viewport);
-        foreach (var r in rects)
-            if (whole || plan.RestDamage.Touches(r)) KeepRest(r, viewport);
+        redrawn.Clear();
+        foreach (var r in rects) redrawn.Add(whole || plan.RestDamage.Touches(r));
+        for (var i = 0; i < rects.Count; i++)
+            if (!redrawn[i]) rest.ToWindow(rects[i], viewport.X, viewport.Y, Raylib.GetRenderHeight());
+        for (var i = 0; i < rects.Count; i++)
+            if (redrawn[i]) DrawRest(rects[i], viewport);
+        for (var i = 0; i < rects.Count; i++)
+            if (redrawn[i]) KeepRest(rects[i], viewport);
         // 2. What moves, over it, only inside the changed rectangles (they do not overlap, so nothing
         // is drawn twice): a command lifted over a moving one may reach far beyond them.
         foreach (var r in rects)

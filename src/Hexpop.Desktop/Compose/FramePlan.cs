@@ -65,11 +65,7 @@ public sealed class FramePlan
         {
             var at = whole ? 0 : lastFrameIndex.Take(c);
             var unchanged = at >= 0;
-            if (!unchanged)
-            {
-                ScreenDamage.Mark(c.Bounds);
-                if (!c.Ambient) LiveChange += c.Bounds.Area;
-            }
+            if (!unchanged) Changed(c);
             else if (at < inOrder) ScreenDamage.Mark(c.Bounds);
             inOrder = Math.Max(inOrder, at);
             if (unchanged && !OverMoving(c.Bounds)) { nextRest.Add(c); continue; }
@@ -82,11 +78,7 @@ public sealed class FramePlan
         {
             gone.Clear();
             lastFrameIndex.Left(gone);
-            foreach (var i in gone)
-            {
-                ScreenDamage.Mark(lastFrame[i].Bounds);
-                if (!lastFrame[i].Ambient) LiveChange += lastFrame[i].Bounds.Area;
-            }
+            foreach (var i in gone) Changed(lastFrame[i]);
         }
 
         // 2. The rest layer changes where a command left it, joined it or changed its place in the order.
@@ -119,6 +111,13 @@ public sealed class FramePlan
 
     /// <summary>Forgets the last frame, so the next plan draws everything (the window's picture was lost).</summary>
     public void Invalidate() => any = false;
+
+    /// <summary>A command that appeared, changed or went: the screen changes over it.</summary>
+    void Changed(in DrawCommand c)
+    {
+        ScreenDamage.Mark(c.Bounds);
+        if (!c.Ambient) LiveChange += c.Bounds.Area;
+    }
 
     bool OverMoving(PixelRect bounds)
     {
