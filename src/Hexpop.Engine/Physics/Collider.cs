@@ -21,6 +21,9 @@ public abstract class Collider : Component
 
     public bool IsDynamic => body is { BodyType: BodyType.Dynamic };
 
+    /// <summary>Takes part in the world: enabled, on an active object. Point queries ignore the others.</summary>
+    public bool Live => Enabled && Owner.ActiveInHierarchy;
+
     protected override void Awake() => Engine.Physics.Attach(this);
     protected override void OnDestroy() => Engine.Physics.Detach(this);
     protected override void OnCloned() { fixture = null; body = null; }

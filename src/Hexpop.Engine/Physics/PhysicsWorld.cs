@@ -166,7 +166,7 @@ public sealed class PhysicsWorld
         foreach (var c in colliders)
         {
             if (c.body == null) continue;
-            var active = c.Enabled && c.Owner.ActiveInHierarchy;
+            var active = c.Live;
             if (c.body.Enabled != active && !c.IsDynamic) c.body.Enabled = active;
             if (c.IsDynamic || !active) continue;
             var p = c.Transform.Position;
@@ -188,12 +188,20 @@ public sealed class PhysicsWorld
         return StaticAt(colliders, point, ref moving) ?? StaticAt(pendingColliders, point, ref moving) ?? moving;
     }
 
+    /// <summary>
+    /// Whether <see cref="OverlapPoint"/> answers <paramref name="collider"/> at the point. That one
+    /// shape is asked first, every collider only where it holds the point: an aim swept along a
+    /// zone's edge asks hundreds of points a frame, nearly all of them outside.
+    /// </summary>
+    public bool AnswersAt(Collider collider, Vector2 point) =>
+        collider.Live && collider.ContainsPoint(point) && OverlapPoint(point) == collider;
+
     /// <summary>The first static collider of <paramref name="list"/> at the point; the first moving one goes to <paramref name="moving"/> unless it holds one.</summary>
     static Collider? StaticAt(List<Collider> list, Vector2 point, ref Collider? moving)
     {
         foreach (var c in list)
         {
-            if (!c.Enabled || !c.Owner.ActiveInHierarchy || !c.ContainsPoint(point)) continue;
+            if (!c.Live || !c.ContainsPoint(point)) continue;
             if (!c.IsDynamic) return c;
             moving ??= c;
         }

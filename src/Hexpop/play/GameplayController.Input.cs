@@ -69,15 +69,7 @@ public sealed partial class GameplayController
     Vector3 WorldPoint(Vector2 screen) => Engine.Camera.ScreenToWorld(screen);
 
     /// <summary>Whether the physics point query at <paramref name="p"/> answers with <paramref name="zone"/> itself.</summary>
-    bool ZoneAt(Collider? zone, Vector3 p)
-    {
-        var point = new Vector2(p.X, p.Y);
-        // The query answers with the zone only where the zone itself, live, holds the point: that one
-        // shape is asked first, and every collider only then. A turning key's aim at the zone's edge
-        // asks for some 350 points a frame, nearly all of them outside.
-        return zone != null && zone.Enabled && zone.Owner.ActiveInHierarchy && zone.ContainsPoint(point)
-            && Engine.Physics.OverlapPoint(point) == zone;
-    }
+    bool ZoneAt(Collider? zone, Vector3 p) => zone != null && Engine.Physics.AnswersAt(zone, new Vector2(p.X, p.Y));
 
     /// <summary>
     /// A press: aiming starts in the aiming zone; the swap zone exchanges the two launcher bubbles,

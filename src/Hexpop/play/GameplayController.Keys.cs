@@ -78,7 +78,7 @@ public sealed partial class GameplayController : IKeyTaker
         if (keys.Pressed(Key.Digit3)) Tap(bar?.btn_Boom);
         if (keys.Pressed(Key.Tab) || keys.Pressed(Key.X))
         {
-            if (Live(swapBubbleCol)) TrySwap();
+            if (swapBubbleCol is { Live: true }) TrySwap();
         }
         var turned = !_usingArrow && Turn(keys);
         if (turned) keyAiming = true;
@@ -96,8 +96,6 @@ public sealed partial class GameplayController : IKeyTaker
     {
         if (button != null && Exists(button)) Engine.Ui.Activate(button);
     }
-
-    static bool Live(Engine.Physics.Collider? zone) => zone != null && zone.Enabled && zone.Owner.ActiveInHierarchy;
 
     /// <summary>
     /// Left (or A) turns the aim counter-clockwise, Right (or D) clockwise, in fine steps that grow the

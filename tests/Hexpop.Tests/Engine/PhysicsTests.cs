@@ -85,6 +85,28 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Asking_whether_the_query_answers_a_given_collider_agrees_with_the_query()
+    {
+        var under = Zone("under", new Vector2(0, 0), new Vector2(4, 4)).GetComponent<BoxCollider>()!;
+        var over = Zone("over", new Vector2(1, 0), new Vector2(4, 4)).GetComponent<BoxCollider>()!;
+        f.Frames(1);
+        var points = new[] { new Vector2(-1.5f, 0), new Vector2(0.5f, 0), new Vector2(2.5f, 0), new Vector2(9, 9) };
+        void Agree()
+        {
+            foreach (var p in points)
+                foreach (var c in new[] { under, over })
+                    Assert.Equal(f.Engine.Physics.OverlapPoint(p) == c, f.Engine.Physics.AnswersAt(c, p));
+        }
+        Agree();
+        Assert.False(f.Engine.Physics.AnswersAt(over, new Vector2(0.5f, 0))); // the zone made first wins where both are
+        under.Enabled = false;
+        Agree();
+        Assert.True(f.Engine.Physics.AnswersAt(over, new Vector2(0.5f, 0)));
+        over.Owner.SetActive(false);
+        Agree();
+    }
+
+    [Fact]
     public void Physics_stands_still_while_the_time_scale_is_zero()
     {
         var (_, body) = Ball(Vector2.Zero);
