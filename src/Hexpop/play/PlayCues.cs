@@ -12,9 +12,9 @@ public static class PlayCues
     public const string Throught = "throught";
     /// <summary>A magic bubble recolours its row.</summary>
     public const string Magic = "magic";
-    /// <summary>A falling bubble lands on a catcher.</summary>
+    /// <summary>An ice bubble thaws into a colour.</summary>
     public const string DockOver = "dockover";
-    /// <summary>A catcher lights up.</summary>
+    /// <summary>A falling bubble is caught at the bottom.</summary>
     public const string CanLight = "canlight";
     /// <summary>A dragon is rescued or an item reward is caught.</summary>
     public const string GotGameItem = "gotgameitem";

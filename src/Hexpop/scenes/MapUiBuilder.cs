@@ -75,8 +75,9 @@ static class MapUiBuilder
     /// </summary>
     static (SceneObject newGame, UILabel stars) TopBar(Scene scene, SceneObject canvas)
     {
-        var (halfWidth, y) = (UiCanvas.ReferenceWidth / 2, UiCanvas.ReferenceHeight / 2 - 44);
-        var bar = UiParts.Anchor(UiParts.Group(scene, canvas, "TopBar", new Vector2(0, y)), up: VerticalAnchor.Top);
+        const float drop = 44;
+        var (halfWidth, y) = (UiCanvas.ReferenceWidth / 2, UiCanvas.ReferenceHeight / 2 - drop);
+        var bar = UiParts.TopEdge(scene, canvas, "TopBar", drop);
         UiParts.Anchor(UiParts.Image(scene, bar, "Strip", LookIds.UiHudTop, new Vector2(0, 6), new Vector2(UiCanvas.ReferenceWidth + 24, 84)), HorizontalAnchor.Stretch);
         var home = UiParts.Button(scene, bar, "HomeButton", Operations.Home, LookIds.UiHome, new Vector2(-halfWidth + 44, 0), new Vector2(62, 62), () => CreateButton.createButton?.Home());
         UiParts.Anchor(home, HorizontalAnchor.Left);

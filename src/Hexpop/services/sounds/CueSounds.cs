@@ -1,5 +1,4 @@
 using Hexpop.Engine.Audio;
-using Hexpop.Play;
 using static Hexpop.Engine.Audio.Synth;
 using static Hexpop.Play.PlayCues;
 using static Hexpop.Services.Sounds.Voices;
@@ -9,9 +8,6 @@ namespace Hexpop.Services.Sounds;
 /// <summary>The audio cue player's sounds, by cue name; several of them may sound at once.</summary>
 static class CueSounds
 {
-
-    public static readonly string[] Names = PlayCues.All;
-
     public static Dictionary<string, AudioClip> Build()
     {
         var cues = new Dictionary<string, AudioClip>();

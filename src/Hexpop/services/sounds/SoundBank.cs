@@ -19,7 +19,7 @@ public sealed class SoundBank
 
     /// <summary>Effect names by slot, as the effect player's methods are named.</summary>
     public static IReadOnlyList<string> EffectNames => EffectSounds.Names;
-    public static IReadOnlyList<string> CueNames => CueSounds.Names;
+    public static IReadOnlyList<string> CueNames => Play.PlayCues.All;
 
     /// <summary>Synthesises everything; takes a fraction of a second, so the game does it on a worker thread.</summary>
     public static SoundBank Build()
