@@ -35,6 +35,7 @@ public sealed class BubblePrefabManager : Component
     public static BubblePrefabManager? _instance;
 
     internal static void ResetStatics() => _instance = null;
+
     /// <summary>Palette rotation 0–9, drawn when the registry is created; only the registry writes it.</summary>
     public int colorWarp;
     public SceneObject? EffBreakBubblePrefabs;

@@ -38,6 +38,7 @@ public sealed partial class CameraMove : Component
         camera = null;
         isMoving = false;
     }
+
     /// <summary>Camera height when the current touch began.</summary>
     public float distCamera;
     public float bonusPosY = 1247;

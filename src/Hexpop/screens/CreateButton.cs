@@ -51,6 +51,7 @@ public sealed partial class CreateButton : Component
         createButton = null;
         StartPointIndex = -1;
     }
+
     /// <summary>Index of the node last chosen on this map.</summary>
     public int lastLevel;
     public SceneObject? PopupLevel;

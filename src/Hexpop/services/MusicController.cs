@@ -20,6 +20,7 @@ public sealed class MusicController : Component
     public static MusicController? music;
 
     internal static void ResetStatics() => music = null;
+
     public AudioChannel? audioSource;
     /// <summary>The music track.</summary>
     public AudioClip? audioClip;

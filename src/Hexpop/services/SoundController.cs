@@ -19,6 +19,7 @@ public sealed class SoundController : Component
     public static SoundController? sound;
 
     internal static void ResetStatics() => sound = null;
+
     /// <summary>The single channel every effect plays on.</summary>
     public AudioChannel? audioSource;
     /// <summary>The effect table; each effect's index is fixed.</summary>
