@@ -46,6 +46,9 @@ public sealed class DesktopHost
     /// <summary>The times of the frames run so far, when the settings ask for them.</summary>
     public FrameProfile? Profile { get; }
 
+    /// <summary>Called once the first picture shows (and the physics warm-up after it is done).</summary>
+    public Action? FirstFrameShown { get; set; }
+
     /// <summary>Called after a frame with each dump label the input source gave for it.</summary>
     public Action<string>? DumpRequested { get; set; }
 
@@ -162,6 +165,7 @@ public sealed class DesktopHost
                 // The physics code is compiled on a throwaway world once the first picture shows, so the
                 // game's first big fall does not pay for it; the start-up screen holds long enough.
                 PhysicsWarmUp.Run();
+                FirstFrameShown?.Invoke();
             }
             engine.EndFrame();
             foreach (var error in XErrorNet.TakeNew()) engine.Log.Warn(error);

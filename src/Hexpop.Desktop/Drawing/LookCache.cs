@@ -29,14 +29,8 @@ public sealed partial class LookCache
     public string Folder { get; }
 
     /// <summary>The user's cache folder for looks, from the environment.</summary>
-    public static LookCache ForUser(Func<string, string?>? environment = null)
-    {
-        environment ??= Environment.GetEnvironmentVariable;
-        var root = environment("XDG_CACHE_HOME");
-        if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root))
-            root = Path.Combine(environment("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return new LookCache(Path.Combine(root, "hexpop", "looks"));
-    }
+    public static LookCache ForUser(Func<string, string?>? environment = null) =>
+        new(Path.Combine(UserCache.Folder(environment), "looks"));
 
     /// <summary>Logs a cache that cannot be written, once.</summary>
     public Action<string>? Warn { get; set; }

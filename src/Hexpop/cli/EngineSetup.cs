@@ -103,12 +103,7 @@ public static class EngineSetup
     }
 
     /// <summary>Names of every registered scene, for checking --scene before anything runs.</summary>
-    public static IReadOnlyCollection<string> SceneNames()
-    {
-        var engine = new GameEngine();
-        SceneCatalog.RegisterAll(engine);
-        return engine.Scenes.Names.ToList();
-    }
+    public static IReadOnlyCollection<string> SceneNames() => SceneCatalog.Names;
 
     /// <summary>--scene; else the game scene when --mode or --level was given; else the start-up scene.</summary>
     public static string FirstScene(GameOptions options, GameEngine engine) =>

@@ -23,6 +23,8 @@ public static class WindowRun
             stderr.WriteLine($"hexpop: {problem}; run with --headless, or under xvfb-run");
             return ExitCode.BadInput;
         }
+        // As early as can be, so that the runtime compiles what the last start compiled while this one gets going.
+        using var compiled = CompileProfile.Begin(UserCache.Folder());
         var engine = EngineSetup.Create(options);
         if (EngineSetup.PrepareFolder(engine, options) is { } folderProblem)
         {
@@ -74,7 +76,10 @@ public static class WindowRun
                 Profile = options.ProfileFile != null,
                 RedrawAll = options.RedrawAll,
             }, source)
-            { DumpRequested = dumps.WriteLabelled };
+            {
+                DumpRequested = dumps.WriteLabelled,
+                FirstFrameShown = compiled == null ? null : compiled.Keep,
+            };
             DesktopExit exit;
             try
             {

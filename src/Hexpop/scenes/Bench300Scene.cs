@@ -8,7 +8,7 @@ public static class Bench300Scene
     public const string Name = "Bench300";
     public const int Objects = 300;
 
-    public static void Register(GameEngine engine) => engine.Scenes.Register(Name, scene =>
+    public static void Build(Scene scene)
     {
         for (var i = 0; i < Objects; i++)
         {
@@ -16,5 +16,5 @@ public static class Bench300Scene
             worker.Phase = i * 0.1f;
             worker.TimedWaits = i % 2 == 1;
         }
-    });
+    }
 }

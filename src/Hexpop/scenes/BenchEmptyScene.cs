@@ -7,5 +7,5 @@ public static class BenchEmptyScene
 {
     public const string Name = "BenchEmpty";
 
-    public static void Register(GameEngine engine) => engine.Scenes.Register(Name, _ => { });
+    public static void Build(Scene scene) { }
 }

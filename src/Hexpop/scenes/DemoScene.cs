@@ -18,9 +18,7 @@ public static class DemoScene
 
     static readonly PhysicsMaterial Bouncy = new(0.7f, 0.1f);
 
-    public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
-
-    static void Build(Scene scene)
+    public static void Build(Scene scene)
     {
         var engine = scene.Engine;
         DemoLooks.Register(engine.Looks);

@@ -9,20 +9,28 @@ public static class SceneCatalog
     /// <summary>The scene a plain start opens, once the game registers it.</summary>
     public const string StartupScene = StartupSceneBuilder.Name;
 
+    static readonly (string Name, Action<Scene> Build)[] Builders =
+    [
+        (DemoScene.Name, DemoScene.Build),
+        (BenchEmptyScene.Name, BenchEmptyScene.Build),
+        (Bench300Scene.Name, Bench300Scene.Build),
+        (StartupSceneBuilder.Name, StartupSceneBuilder.Build),
+        (HomeSceneBuilder.Name, HomeSceneBuilder.Build),
+        (SelectLevelBuilder.Name, SelectLevelBuilder.Build),
+        (GameSceneBuilder.Name, GameSceneBuilder.Build),
+        (PreLoadingSceneBuilder.Name, PreLoadingSceneBuilder.Build),
+    ];
+
+    /// <summary>The names <see cref="RegisterAll"/> registers, known without an engine: the command line checks --scene against them first thing.</summary>
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Builders, b => b.Name);
+
     public static void RegisterAll(GameEngine engine)
     {
         // The pictures the scenes' objects name by look id.
         GameLooks.RegisterAll(engine.Looks);
         engine.Ui.Focus.Ring = FocusLooks.Ring;
         engine.Ui.Focus.HoverRing = FocusLooks.Hover;
-        DemoScene.Register(engine);
-        BenchEmptyScene.Register(engine);
-        Bench300Scene.Register(engine);
-        engine.Scenes.Register(StartupSceneBuilder.Name, StartupSceneBuilder.Build);
-        engine.Scenes.Register(HomeSceneBuilder.Name, HomeSceneBuilder.Build);
-        engine.Scenes.Register(SelectLevelBuilder.Name, SelectLevelBuilder.Build);
-        engine.Scenes.Register(GameSceneBuilder.Name, GameSceneBuilder.Build);
-        engine.Scenes.Register(PreLoadingSceneBuilder.Name, PreLoadingSceneBuilder.Build);
+        foreach (var (name, build) in Builders) engine.Scenes.Register(name, build);
     }
 
     /// <summary>The start-up scene; the demo while the game has none registered.</summary>

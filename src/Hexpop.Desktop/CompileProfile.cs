@@ -1,0 +1,101 @@
+using System.Runtime;
+
+namespace Hexpop.Desktop;
+
+/// <summary>
+/// The runtime's record of the methods a window start compiled, kept in the cache folder
+/// (<see cref="UserCache"/>). At the next start the runtime compiles them again on a spare core,
+/// ahead of the main thread that needs them: a start compiles a few hundred methods that the
+/// ahead-of-time image cannot hold (mostly the framework's collections of the game's own value
+/// types), and this way the first frame does not wait for them. The runtime reads and writes a
+/// record under one name, so each run works on a copy of its own and renames it over the kept
+/// record once its first frame has shown: runs side by side never write one file together, and a
+/// run that failed before its first frame leaves the kept record as it was. A record the runtime
+/// cannot read is ignored by it and costs only the head start.
+/// </summary>
+public sealed class CompileProfile : IDisposable
+{
+    public const string FileName = "start.jitprofile";
+    /// <summary>A working copy this old was left by a run that was killed.</summary>
+    public static readonly TimeSpan LeftAfter = TimeSpan.FromDays(1);
+
+    readonly string folder;
+    readonly string working;
+    bool stopped;
+
+    CompileProfile(string folder, string working)
+    {
+        this.folder = folder;
+        this.working = working;
+    }
+
+    public string KeptPath => Path.Combine(folder, FileName);
+
+    string WorkingPath => Path.Combine(folder, working);
+
+    /// <summary>Starts recording, and replaying the kept record if there is one; null when the folder cannot be made or written (the start is then only slower).</summary>
+    public static CompileProfile? Begin(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            RemoveLeftOvers(folder);
+            var profile = new CompileProfile(folder, $"{FileName}.{Environment.ProcessId}.tmp");
+            if (File.Exists(profile.KeptPath)) File.Copy(profile.KeptPath, profile.WorkingPath, overwrite: true);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(profile.working);
+            return profile;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Stops recording and keeps the record for the next start.</summary>
+    public void Keep()
+    {
+        if (!Stop()) return;
+        try
+        {
+            File.Move(WorkingPath, KeptPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Delete(WorkingPath);
+        }
+    }
+
+    /// <summary>Stops recording; a record not kept by then is thrown away.</summary>
+    public void Dispose()
+    {
+        if (Stop()) Delete(WorkingPath);
+    }
+
+    bool Stop()
+    {
+        if (stopped) return false;
+        stopped = true;
+        // Ending the profile is what makes the runtime write it.
+        ProfileOptimization.StartProfile(null);
+        return true;
+    }
+
+    static void RemoveLeftOvers(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(folder, FileName + ".*.tmp"))
+            if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > LeftAfter) Delete(file);
+    }
+
+    static void Delete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for a later start's clean-up.
+        }
+    }
+}
