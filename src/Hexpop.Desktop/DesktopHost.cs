@@ -67,6 +67,8 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the host reports what matters (font, audio device) itself
         Raylib.SetConfigFlags(DesktopWindow.OpeningFlags);
         RendererThreads.Limit();
+        // Rasterizing the font's glyphs needs no window; what is not handed to the font is freed on the way out.
+        using var preparedFont = PreparedFont.Start(TextFont.ChosenPath);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         try
         {
@@ -80,7 +82,7 @@ public sealed class DesktopHost
             var disk = settings.LookCache ?? LookCache.ForUser();
             disk.Warn ??= message => engine.Log.Warn(message);
             using var looks = new LookTextures(engine.Looks, engine.Log, disk);
-            using var font = new TextFont(engine.Log);
+            using var font = new TextFont(engine.Log, preparedFont);
             var exit = Loop(new RaylibDraw(looks, font), window);
             window.ReadNow();
             engine.App.Window.ReportLayout(window.Layout);

@@ -10,65 +10,36 @@ namespace Hexpop.Desktop.Drawing;
 /// <summary>
 /// The text font: DejaVu Sans (or the file named by the environment variable HEXPOP_FONT) loaded at
 /// a large glyph size and scaled down with bilinear filtering, so text stays sharp at every size;
-/// Raylib's built-in font, with one warning, when the file is missing or damaged. The file is read
-/// once, its structure checked (<see cref="TrueTypeCheck"/>), and those same bytes handed to Raylib,
-/// whose font reader would crash on a damaged file. Each line is drawn from its own cached texture
-/// (<see cref="TextTextures"/>), one quad per line.
+/// Raylib's built-in font, with one warning, when the file is missing or damaged. The file is read,
+/// checked and rasterized on a worker while the window opens (<see cref="PreparedFont"/>); here its
+/// atlas is uploaded, or the built-in font taken, which both need the window. Each line is drawn
+/// from its own cached texture (<see cref="TextTextures"/>), one quad per line.
 /// </summary>
 sealed class TextFont : IDisposable
 {
     public const string DejaVuSans = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     /// <summary>Names a font file to use instead of DejaVu Sans.</summary>
     public const string FontVariable = "HEXPOP_FONT";
-    const int GlyphSize = 64;
-    /// <summary>Larger than any text font of a desktop system.</summary>
-    const long MaxFontBytes = 64L * 1024 * 1024;
 
     readonly Font font;
     readonly bool own;
     readonly TextTextures lines = new();
 
-    public TextFont(Log log) : this(log, Environment.GetEnvironmentVariable(FontVariable) is { Length: > 0 } chosen ? chosen : DejaVuSans) { }
+    /// <summary>The font file this run uses.</summary>
+    public static string ChosenPath => Environment.GetEnvironmentVariable(FontVariable) is { Length: > 0 } chosen ? chosen : DejaVuSans;
 
-    public TextFont(Log log, string path)
+    /// <summary>Takes the font <paramref name="prepared"/> made ready (waiting for it); call with the window open.</summary>
+    public TextFont(Log log, PreparedFont prepared)
     {
-        var (bytes, problem) = Read(path);
-        if (bytes != null)
+        if (prepared.Problem is { } problem)
         {
-            var codepoints = Codepoints();
-            font = Raylib.LoadFontFromMemory(".ttf", bytes, GlyphSize, codepoints, codepoints.Length);
-            own = Raylib.IsFontValid(font);
-            problem = own ? null : "Raylib could not load it";
-        }
-        if (own)
-        {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            log.Warn($"font '{prepared.Path}' {problem}; text uses Raylib's built-in font");
+            font = Raylib.GetFontDefault();
             return;
         }
-        log.Warn($"font '{path}' {problem}; text uses Raylib's built-in font");
-        font = Raylib.GetFontDefault();
+        font = prepared.Upload();
+        own = true;
     }
-
-    /// <summary>The font file's bytes once they pass the checks; else null and why, worded to follow the file's name.</summary>
-    static (byte[]? bytes, string problem) Read(string path)
-    {
-        try
-        {
-            if (FileKind.NotRegular(path) is { } kind) return (null, $"is {kind}, not a font file");
-            if (!File.Exists(path)) return (null, "not found (install fonts-dejavu-core)");
-            if (new FileInfo(path).Length > MaxFontBytes) return (null, $"is larger than {MaxFontBytes / (1024 * 1024)} MB, too large for a font");
-            var bytes = File.ReadAllBytes(path);
-            return TrueTypeCheck.Problem(bytes) is { } damage ? (null, $"is damaged ({damage})") : (bytes, "");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (null, $"cannot be read ({e.Message})");
-        }
-    }
-
-    /// <summary>Printable ASCII, Latin-1 and a few marks; 32 and '?' must be in the set.</summary>
-    static int[] Codepoints() =>
-        Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606]).ToArray();
 
     // The built-in font is a small bitmap font that needs air between its letters.
     float Spacing(float size) => own ? 0 : size / 10;
