@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Hexpop.Desktop.Audio;
 using Hexpop.Desktop.Compose;
@@ -62,8 +63,13 @@ public sealed class DesktopHost
     {
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
-        // The X connection, the GL driver and its renderer take a tenth of a second or more to start.
-        var setUp = alongside == null ? null : Task.Factory.StartNew(alongside, TaskCreationOptions.LongRunning);
+        // The X connection, the GL driver and its renderer take a tenth of a second or more to start;
+        // meanwhile a worker sets the game up and reads the looks of its first picture.
+        var setUp = Task.Factory.StartNew(() =>
+        {
+            alongside?.Invoke();
+            return LooksOfFirstPicture();
+        }, TaskCreationOptions.LongRunning);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the host reports what matters (font, audio device) itself
         Raylib.SetConfigFlags(DesktopWindow.OpeningFlags);
         RendererThreads.Limit();
@@ -77,11 +83,8 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(ScreenFit.MinSize, ScreenFit.MinSize);
             var window = new DesktopWindow(settings);
             window.Open();
-            setUp?.GetAwaiter().GetResult();
+            using var looks = setUp.GetAwaiter().GetResult();
             OpenAudioDevice();
-            var disk = settings.LookCache ?? LookCache.ForUser();
-            disk.Warn ??= message => engine.Log.Warn(message);
-            using var looks = new LookTextures(engine.Looks, engine.Log, disk);
             using var font = new TextFont(engine.Log, preparedFont);
             var exit = Loop(new RaylibDraw(looks, font), window);
             window.ReadNow();
@@ -91,8 +94,10 @@ public sealed class DesktopHost
         }
         finally
         {
-            // Left early (the window failed): the set-up still ends before the engine is shut.
-            if (setUp is { IsCompleted: false }) ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
+            // Left early (the window failed): the set-up still ends before the engine is shut, and
+            // what it read is let go (a second dispose does nothing).
+            if (!setUp.IsCompleted) ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
+            if (setUp.IsCompletedSuccessfully) setUp.Result.Dispose();
             engine.Store.Flush();
             CloseAudioDevice();
             Raylib.CloseWindow();
@@ -186,6 +191,21 @@ public sealed class DesktopHost
             if (last) return DesktopExit.FrameLimit;
             if (engine.App.QuitRequested) return DesktopExit.QuitRequested;
         }
+    }
+
+    /// <summary>
+    /// The looks, ready to upload, that the first scene draws: drawing changes nothing, so the scene
+    /// can be drawn into a list here to learn them (text sizes play no part in which looks it names).
+    /// </summary>
+    LookTextures LooksOfFirstPicture()
+    {
+        var disk = settings.LookCache ?? LookCache.ForUser();
+        disk.Warn ??= message => engine.Log.Warn(message);
+        var looks = new LookTextures(engine.Looks, engine.Log, disk);
+        var list = new DrawList((_, _) => Vector2.Zero);
+        engine.Render(list);
+        looks.ReadAhead(SpriteLooks(list));
+        return looks;
     }
 
     static IEnumerable<string> SpriteLooks(DrawList list)
