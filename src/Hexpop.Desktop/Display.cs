@@ -4,7 +4,8 @@ namespace Hexpop.Desktop;
 
 /// <summary>
 /// Checks that a window can be opened before Raylib tries: its window layer draws through X11 and
-/// kills the process when no X display answers, so the host asks X11 itself first.
+/// kills the process when no X display answers, or when the display has no OpenGL, so the host asks
+/// X11 itself first.
 /// </summary>
 public static class Display
 {
@@ -23,8 +24,10 @@ public static class Display
         {
             var handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero) return $"cannot open display '{display}' (no X server answers there)";
+            // Raylib's window layer crashes while it makes a window on a display without OpenGL.
+            var gl = XQueryExtension(handle, "GLX", out _, out _, out _) != 0;
             XCloseDisplay(handle);
-            return null;
+            return gl ? null : $"display '{display}' has no OpenGL (its X server lacks the GLX extension)";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -37,4 +40,7 @@ public static class Display
 
     [DllImport("libX11.so.6")]
     static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, out int opcode, out int firstEvent, out int firstError);
 }

@@ -4,7 +4,7 @@ using Hexpop.Tests.Cli;
 
 namespace Hexpop.Tests.Window;
 
-/// <summary>What a window run meets on a damaged machine: a broken font file, a data folder another run holds.</summary>
+/// <summary>What a window run meets on a damaged machine: a broken font file, a data folder another run holds, a display without OpenGL.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class MachineFaultWindowTests : IDisposable
 {
@@ -45,5 +45,31 @@ public sealed class MachineFaultWindowTests : IDisposable
         Assert.Equal(ExitCode.BadInput, status);
         Assert.Equal($"hexpop: the data folder '{temp.Path}' is in use by another run of hexpop; close that one first, or give another folder with --data-dir\n", stderr);
         Assert.False(File.Exists(png));
+    }
+
+    [XvfbFact]
+    public void A_display_without_opengl_is_named_before_any_window_is_tried_and_leaves_the_cache_as_it_was()
+    {
+        var cache = Path.Combine(temp.Path, "cache", "hexpop");
+        Directory.CreateDirectory(cache);
+        var record = Path.Combine(cache, Desktop.CompileProfile.FileName);
+        File.WriteAllText(record, "the kept record");
+        var (status, _, stderr) = ProgramProcess.Run(["--frames", "3", "--data-dir", Path.Combine(temp.Path, "data")],
+            new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = Path.Combine(temp.Path, "cache") },
+            wrapper: ["xvfb-run", "-a", "-s", "-screen 0 640x480x24 -extension GLX"]);
+        Assert.Equal(ExitCode.BadInput, status);
+        Assert.Matches(@"^hexpop: display ':\d+' has no OpenGL \(its X server lacks the GLX extension\); run with --headless, or under xvfb-run\n$", stderr);
+        Assert.Equal([record], Directory.GetFileSystemEntries(cache));
+        Assert.Equal("the kept record", File.ReadAllText(record));
+    }
+
+    /// <summary>Needs no display of the test run: it starts one of its own, without OpenGL.</summary>
+    sealed class XvfbFactAttribute : FactAttribute
+    {
+        public XvfbFactAttribute()
+        {
+            if (!(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, "xvfb-run"))))
+                Skip = "xvfb-run is not installed (Debian package xvfb); it starts a display without OpenGL";
+        }
     }
 }
