@@ -83,7 +83,7 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(ScreenFit.MinSize, ScreenFit.MinSize);
             var window = new DesktopWindow(settings);
             window.Open();
-            using var looks = setUp.GetAwaiter().GetResult();
+            var looks = setUp.GetAwaiter().GetResult(); // let go in the finally, on every way out
             OpenAudioDevice();
             using var font = new TextFont(engine.Log, preparedFont);
             var exit = Loop(new RaylibDraw(looks, font), window);
@@ -94,8 +94,8 @@ public sealed class DesktopHost
         }
         finally
         {
-            // Left early (the window failed): the set-up still ends before the engine is shut, and
-            // what it read is let go (a second dispose does nothing).
+            // Left early too (the window failed): the set-up still ends before the engine is shut, and
+            // the looks it read are let go while the window is still there.
             if (!setUp.IsCompleted) ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
             if (setUp.IsCompletedSuccessfully) setUp.Result.Dispose();
             engine.Store.Flush();
