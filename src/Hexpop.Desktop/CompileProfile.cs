@@ -1,4 +1,5 @@
 using System.Runtime;
+using Hexpop.Engine.Storage;
 
 namespace Hexpop.Desktop;
 
@@ -62,14 +63,14 @@ public sealed class CompileProfile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Delete(WorkingPath);
+            DurableFile.TryDelete(WorkingPath); // else left for a later start's clean-up
         }
     }
 
     /// <summary>Stops recording; a record not kept by then is thrown away.</summary>
     public void Dispose()
     {
-        if (Stop()) Delete(WorkingPath);
+        if (Stop()) DurableFile.TryDelete(WorkingPath);
     }
 
     bool Stop()
@@ -84,18 +85,6 @@ public sealed class CompileProfile : IDisposable
     static void RemoveLeftOvers(string folder)
     {
         foreach (var file in Directory.EnumerateFiles(folder, FileName + ".*.tmp"))
-            if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > LeftAfter) Delete(file);
-    }
-
-    static void Delete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for a later start's clean-up.
-        }
+            if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > LeftAfter) DurableFile.TryDelete(file);
     }
 }
