@@ -23,7 +23,8 @@ public static class WindowRun
             stderr.WriteLine($"hexpop: {problem}; run with --headless, or under xvfb-run");
             return ExitCode.BadInput;
         }
-        // As early as can be, so that the runtime compiles what the last start compiled while this one gets going.
+        // As early as can be, so that the runtime compiles what the last run compiled while this one gets going;
+        // kept when the run ends, once its first frame has shown.
         using var compiled = CompileProfile.Begin(UserCache.Folder());
         var engine = EngineSetup.Create(options);
         if (EngineSetup.PrepareFolder(engine, options) is { } folderProblem)

@@ -5,8 +5,8 @@ using Hexpop.Tests.Cli;
 namespace Hexpop.Tests.Window;
 
 /// <summary>
-/// The record of what a start compiled: kept only by a run whose first frame showed, written by each
-/// run under a name of its own, and a damaged record never stops a start. The runtime has one
+/// The record of what a run compiled: kept at its end only by a run whose first frame showed, written
+/// by each run under a name of its own, and a damaged record never stops a start. The runtime has one
 /// profile per process, so these run one at a time (the window collection).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -21,25 +21,37 @@ public sealed class CompileProfileTests : IDisposable
     string[] Files() => Directory.Exists(Folder) ? Directory.GetFiles(Folder).Select(f => Path.GetFileName(f)).Order().ToArray() : [];
 
     [Fact]
-    public void A_kept_record_replaces_the_last_one_and_leaves_no_working_copy()
+    public void A_kept_record_replaces_the_last_one_when_the_run_ends_and_leaves_no_working_copy()
     {
         Directory.CreateDirectory(Folder);
-        File.WriteAllText(Path.Combine(Folder, CompileProfile.FileName), "an older record");
+        var kept = Path.Combine(Folder, CompileProfile.FileName);
+        File.WriteAllText(kept, "an older record");
         using (var profile = CompileProfile.Begin(Folder))
         {
             Assert.NotNull(profile);
             profile.Keep();
+            // Still recording what the run goes on to compile: nothing is kept yet. (Whether the
+            // runtime writes anything depends on what this test process has left to compile, so the
+            // rename is seen by the kept record coming back.)
+            Assert.Equal("an older record", File.ReadAllText(kept));
+            File.Delete(kept);
         }
         Assert.Equal([CompileProfile.FileName], Files());
-        Assert.NotEqual("an older record", File.ReadAllText(Path.Combine(Folder, CompileProfile.FileName)));
     }
 
     [Fact]
     public void A_run_that_never_kept_its_record_leaves_the_kept_one_as_it_was()
     {
         Directory.CreateDirectory(Folder);
-        File.WriteAllText(Path.Combine(Folder, CompileProfile.FileName), "the kept record");
-        CompileProfile.Begin(Folder)!.Dispose();
+        var kept = Path.Combine(Folder, CompileProfile.FileName);
+        File.WriteAllText(kept, "the kept record");
+        File.SetLastWriteTimeUtc(kept, DateTime.UtcNow - TimeSpan.FromDays(3));
+        using (CompileProfile.Begin(Folder))
+        {
+            // The working copy of an old record is as new as the run: another start leaves it alone.
+            var working = Directory.GetFiles(Folder, CompileProfile.FileName + ".*.tmp").Single();
+            Assert.True(DateTime.UtcNow - File.GetLastWriteTimeUtc(working) < CompileProfile.LeftAfter);
+        }
         Assert.Equal([CompileProfile.FileName], Files());
         Assert.Equal("the kept record", File.ReadAllText(Path.Combine(Folder, CompileProfile.FileName)));
     }
