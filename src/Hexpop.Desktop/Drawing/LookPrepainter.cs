@@ -99,6 +99,16 @@ public sealed class LookPrepainter : IDisposable
         return result;
     }
 
+    /// <summary>
+    /// Prepares <paramref name="wanted"/> on the calling thread now, as <see cref="TakeNow"/> does, and
+    /// keeps them for the window as if a worker had: a first picture's looks, read while the window opens.
+    /// </summary>
+    public void PrepareNow(IReadOnlyCollection<string> wanted)
+    {
+        foreach (var (id, look) in TakeNow(wanted))
+            if (look != null && ready.TryAdd(id, look)) Reserve(look.Pixels.LongLength);
+    }
+
     /// <summary>Any look prepared ahead and not yet taken.</summary>
     public bool TryTakeAny(out string id, out PreparedLook look)
     {

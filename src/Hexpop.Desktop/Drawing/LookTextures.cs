@@ -16,13 +16,11 @@ sealed class LookTextures(LookLibrary looks, Log log, LookCache? disk = null) : 
     readonly LookPrepainter prepainter = new(looks, disk, workers: 2);
     readonly Dictionary<string, Texture2D?> cache = new();
     readonly HashSet<string> wanted = new();
-    // Read before the window could upload them; taken by the first frames.
-    readonly Dictionary<string, PreparedLook> early = new();
 
     public Texture2D? Get(string id)
     {
         if (cache.TryGetValue(id, out var known)) return known;
-        var prepared = Early(id) ?? prepainter.Take(id) ?? prepainter.Produce(id);
+        var prepared = prepainter.Take(id) ?? prepainter.Produce(id);
         if (prepared == null)
         {
             log.Warn($"no look is registered as '{id}'; it is not drawn");
@@ -37,8 +35,6 @@ sealed class LookTextures(LookLibrary looks, Log log, LookCache? disk = null) : 
         wanted.Clear();
         foreach (var id in ids)
             if (!cache.ContainsKey(id)) wanted.Add(id);
-        foreach (var id in early.Keys)
-            if (wanted.Remove(id)) cache[id] = Upload(Early(id)!);
         if (wanted.Count < 2) return; // one look is as quick on this thread
         foreach (var (id, look) in prepainter.TakeNow(wanted))
             if (look != null) cache[id] = Upload(look);
@@ -46,25 +42,13 @@ sealed class LookTextures(LookLibrary looks, Log log, LookCache? disk = null) : 
 
     /// <summary>
     /// Reads or paints <paramref name="ids"/> now, without uploading them: called before the window
-    /// opens (on any one thread, before the window's thread uses these textures), so that the first
-    /// frame only uploads.
+    /// opens, so that the first frame only uploads (it takes them as looks painted ahead).
     /// </summary>
-    public void ReadAhead(IEnumerable<string> ids)
-    {
-        foreach (var (id, look) in prepainter.TakeNow(ids.ToHashSet()))
-            if (look != null) early[id] = look;
-    }
-
-    PreparedLook? Early(string id) => early.Remove(id, out var look) ? look : null;
+    public void ReadAhead(IEnumerable<string> ids) => prepainter.PrepareNow(ids.ToHashSet());
 
     /// <summary>Uploads one look painted ahead, if any; called once per frame, so uploads spread out.</summary>
     public void UploadAhead()
     {
-        foreach (var first in early.Keys)
-        {
-            cache[first] = Upload(Early(first)!);
-            return;
-        }
         if (prepainter.TryTakeAny(out var id, out var prepared) && !cache.ContainsKey(id)) cache[id] = Upload(prepared);
     }
 
@@ -89,7 +73,6 @@ sealed class LookTextures(LookLibrary looks, Log log, LookCache? disk = null) : 
 
     public void Dispose()
     {
-        early.Clear();
         prepainter.Dispose();
         foreach (var texture in cache.Values)
             if (texture is { } t) Raylib.UnloadTexture(t);

@@ -81,6 +81,24 @@ public class LookPrepainterTests
     }
 
     [Fact]
+    public void Looks_prepared_now_are_handed_over_as_if_painted_ahead_and_free_their_room_when_taken()
+    {
+        var library = new LookLibrary();
+        var painted = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        foreach (var id in new[] { "a", "b", "c" })
+            library.Register(id, 16, 16, _ => painted.AddOrUpdate(id, 1, (_, n) => n + 1));
+        var oneLook = 16 * 16 * 4;
+        using var painter = new LookPrepainter(library, workers: 2, waitingBudget: oneLook + oneLook / 2);
+        painter.PrepareNow(["c"]);
+        Assert.NotNull(painter.Take("c"));
+        // Had taking it not given its room back, the workers would wait for ever with the budget full.
+        Assert.Equal(["a", "b"], TakeAll(painter, 2).Select(t => t.id).Order());
+        // A worker already painting one when it is asked for may paint it too (the window keeps the
+        // texture it made first).
+        Assert.Equal(["a", "b", "c"], painted.Keys.Order());
+    }
+
+    [Fact]
     public void Once_every_look_is_prepared_the_cache_loses_the_files_of_other_builds()
     {
         using var temp = new Hexpop.Tests.Cli.TempFolder();
