@@ -129,7 +129,15 @@ public sealed class LookPrepainter : IDisposable
 
     /// <summary>A look's prepared pixels: from the cache, else painted and then kept in it; null for an unknown id.</summary>
     public PreparedLook? Produce(string id) =>
-        looks.Inputs(id) is { } inputs ? cache?.Load(inputs) ?? Paint(id, inputs, out _) : null;
+        looks.Inputs(id) is { } inputs ? Produce(id, inputs, out _) : null;
+
+    /// <summary>As <see cref="Produce(string)"/>; <paramref name="kept"/> tells whether the cache has the look now.</summary>
+    PreparedLook? Produce(string id, LookInputs inputs, out bool kept)
+    {
+        var look = cache?.Load(inputs);
+        kept = look != null;
+        return look ?? Paint(id, inputs, out kept);
+    }
 
     /// <summary>Paints a look and keeps it in the cache; <paramref name="kept"/> tells whether the cache now has it.</summary>
     PreparedLook? Paint(string id, LookInputs inputs, out bool kept)
@@ -160,9 +168,7 @@ public sealed class LookPrepainter : IDisposable
             PreparedLook? look = null;
             try
             {
-                look = cache?.Load(inputs);
-                var kept = look != null;
-                if (look == null) look = Paint(id, inputs, out kept);
+                look = Produce(id, inputs, out var kept);
                 // A large look the cache now keeps waits there for its first use.
                 if (look != null && large && kept)
                 {
