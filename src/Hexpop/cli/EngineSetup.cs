@@ -102,9 +102,6 @@ public static class EngineSetup
         throw new LevelFileException(file, $"{file}: {level} is not in the level file");
     }
 
-    /// <summary>Names of every registered scene, for checking --scene before anything runs.</summary>
-    public static IReadOnlyCollection<string> SceneNames() => SceneCatalog.Names;
-
     /// <summary>--scene; else the game scene when --mode or --level was given; else the start-up scene.</summary>
     public static string FirstScene(GameOptions options, GameEngine engine) =>
         options.Scene

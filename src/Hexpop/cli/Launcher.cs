@@ -42,7 +42,7 @@ public static class Launcher
 
     static int Dispatch(string[] args, Stream stdout, TextWriter stderr)
     {
-        var parsed = CommandLine.Parse(args, EngineSetup.SceneNames());
+        var parsed = CommandLine.Parse(args, Scenes.SceneCatalog.Names);
         if (!parsed.Ok)
         {
             stderr.WriteLine(parsed.Error);
