@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using System.Text.RegularExpressions;
 using Hexpop.Engine.Looks;
+using Hexpop.Engine.Storage;
 
 namespace Hexpop.Desktop.Drawing;
 
@@ -115,7 +116,7 @@ public sealed partial class LookCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            DurableFile.TryDelete(temporary);
             if (Interlocked.Exchange(ref warned, 1) == 0)
                 Warn?.Invoke($"looks cannot be kept in '{Folder}' ({e.Message}); they are painted at every start");
             return false;
