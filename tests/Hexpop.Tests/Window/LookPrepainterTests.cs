@@ -92,9 +92,16 @@ public class LookPrepainterTests
         painter.PrepareNow(["c"]);
         Assert.NotNull(painter.Take("c"));
         // Had taking it not given its room back, the workers would wait for ever with the budget full.
-        Assert.Equal(["a", "b"], TakeAll(painter, 2).Select(t => t.id).Order());
-        // A worker already painting one when it is asked for may paint it too (the window keeps the
-        // texture it made first).
+        // A worker already painting "c" when it was asked for may hand over a second one, which the
+        // window drops (it keeps the texture it made first).
+        var seen = new HashSet<string>();
+        var until = DateTime.UtcNow + Guard;
+        while (!seen.IsSupersetOf(["a", "b"]) && DateTime.UtcNow < until)
+        {
+            if (painter.TryTakeAny(out var id, out _)) seen.Add(id);
+            else Thread.Sleep(1);
+        }
+        Assert.Superset(new HashSet<string> { "a", "b" }, seen);
         Assert.Equal(["a", "b", "c"], painted.Keys.Order());
     }
 
