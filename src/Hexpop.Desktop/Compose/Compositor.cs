@@ -33,6 +33,8 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     readonly List<PixelRect> shown = new();
     /// <summary>Per changed rectangle of the frame: whether the rest layer is drawn again there.</summary>
     readonly List<bool> redrawn = new();
+    /// <summary>The changed rectangles of the frame whose rest layer is copied from its texture.</summary>
+    readonly List<PixelRect> copied = new();
     readonly SubBufferCopy? copy = redrawAll ? null : SubBufferCopy.Open();
     readonly RestLayer rest = new();
     bool drawn, whole, swapped;
@@ -76,8 +78,10 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         // waits for the drawing before it to finish.
         redrawn.Clear();
         foreach (var r in rects) redrawn.Add(whole || plan.RestDamage.Touches(r));
+        copied.Clear();
         for (var i = 0; i < rects.Count; i++)
-            if (!redrawn[i]) rest.ToWindow(rects[i], viewport.X, viewport.Y, Raylib.GetRenderHeight());
+            if (!redrawn[i]) copied.Add(rects[i]);
+        rest.ToWindow(copied, viewport.X, viewport.Y);
         for (var i = 0; i < rects.Count; i++)
             if (redrawn[i]) DrawRest(rects[i], viewport);
         for (var i = 0; i < rects.Count; i++)

@@ -1,16 +1,18 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hexpop.Desktop.Compose;
 
 /// <summary>
-/// The rest layer's picture: a texture of the play area in a framebuffer object, copied to and from
-/// the window by framebuffer blits rather than drawn as a textured quad. A blit is the driver's own
-/// copy: Mesa's software renderer does it for about two thirds of the cost of a quad through the
-/// drawing shader, and as a plain copy of memory where the two buffers share a pixel format. The
-/// layer is drawn in the window and copied out, never drawn into the texture: a driver may blend
-/// into a texture of another pixel format with other rounding, and the layers must give the very
-/// pixels of drawing everything into the window.
+/// The rest layer's picture: a texture of the play area in a framebuffer object. It is copied into
+/// the window as textured quads with blending off, all of a frame's rectangles in one batch, and out
+/// of the window by framebuffer blits. A blit is the driver's own copy and cheaper per pixel, but Mesa's
+/// software renderer finishes the drawing before each blit and wakes its threads for it on its own:
+/// a frame of many small rectangles paid that once per rectangle, more than the pixels cost. The layer
+/// is drawn in the window and copied out, never drawn into the texture: a driver may blend into a
+/// texture of another pixel format with other rounding, and the layers must give the very pixels of
+/// drawing everything into the window.
 /// </summary>
 sealed unsafe class RestLayer : IDisposable
 {
@@ -44,9 +46,20 @@ sealed unsafe class RestLayer : IDisposable
         (Width, Height) = (width, height);
     }
 
-    /// <summary>Copies a rectangle of the layer (play-area pixels from the top left) into the window, whose play area starts at (<paramref name="originX"/>, <paramref name="originY"/>).</summary>
-    public void ToWindow(PixelRect r, int originX, int originY, int windowHeight) =>
-        Blit(framebuffer, 0, r.X, Height - r.Bottom, originX + r.X, windowHeight - (originY + r.Bottom), r);
+    /// <summary>Copies rectangles of the layer (play-area pixels from the top left) into the window, whose play area starts at (<paramref name="originX"/>, <paramref name="originY"/>).</summary>
+    public void ToWindow(IReadOnlyList<PixelRect> rects, int originX, int originY)
+    {
+        if (rects.Count == 0) return;
+        var picture = new Texture2D { Id = texture, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // The layer is opaque: copied as it is, with no blending.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Its rows are counted from the bottom, as GL counts them: a rectangle of it is read upside down.
+        foreach (var r in rects)
+            Raylib.DrawTextureRec(picture, new Rectangle(r.X, Height - r.Bottom, r.Width, -r.Height), new Vector2(originX + r.X, originY + r.Y), Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
     /// <summary>Copies a rectangle of the window's picture into the layer.</summary>
     public void FromWindow(PixelRect r, int originX, int originY, int windowHeight) =>
