@@ -8,7 +8,7 @@ namespace Hexpop.Desktop.Compose;
 /// is kept in a texture of the play area (<see cref="RestLayer"/>) and redrawn only in the rectangles
 /// where it changed (drawn in the window, then copied into the texture); the window gets the rest
 /// layer (copied, it is opaque) and the moving commands over it, clipped to the rectangles that
-/// changed, and shows just those (<see cref="SubBufferCopy"/>).
+/// changed, and shows the part of the window that holds them (<see cref="SubBufferCopy"/>).
 /// A frame in which nothing changed draws and shows nothing. Without the copy of parts, a changed
 /// frame is drawn whole from the two layers and swapped. With <c>redrawAll</c> every frame draws
 /// every command and swaps, which is the picture the layers must give. While the window's size
@@ -20,7 +20,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
 {
     public static readonly Color Bars = new(10, 10, 14, 255);
     public static readonly Color PlayArea = new(24, 28, 38, 255);
-    /// <summary>Rectangles a change is drawn and shown in, at most; more are merged.</summary>
+    /// <summary>Rectangles a change is drawn in, at most; more are merged.</summary>
     const int MostRects = 8;
     /// <summary>Frames between copies of the whole picture, which bring back a window the desktop painted over.</summary>
     const int RefreshEvery = 120;
@@ -30,7 +30,8 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     const int SettleFrames = 10;
 
     readonly FramePlan plan = new();
-    readonly List<PixelRect> shown = new();
+    /// <summary>The bounds of the frame's changed rectangles in the window, shown in one copy.</summary>
+    PixelRect shown;
     /// <summary>Per changed rectangle of the frame: whether the rest layer is drawn again there.</summary>
     readonly List<bool> redrawn = new();
     /// <summary>The changed rectangles of the frame whose rest layer is copied from its texture.</summary>
@@ -56,7 +57,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         CountSize();
         drawn = false;
         DrawnArea = LiveChange = 0;
-        shown.Clear();
+        shown = default;
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
         // The first picture is drawn plainly: the layers' copies cost the renderer a first-time
         // compilation that would hold up the first picture; the next change builds them.
@@ -95,7 +96,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
                 if (c.Bounds.Intersects(r)) draw.Draw(c, viewport.Origin);
             Raylib.EndScissorMode();
             DrawnArea += r.Area;
-            if (!everything) shown.Add(r with { X = viewport.X + r.X, Y = viewport.Y + r.Y });
+            if (!everything) shown = shown.Union(r with { X = viewport.X + r.X, Y = viewport.Y + r.Y });
         }
     }
 
@@ -117,7 +118,7 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         CountSize();
         drawn = false;
         DrawnArea = LiveChange = 0;
-        shown.Clear();
+        shown = default;
     }
 
     /// <summary>Shows what <see cref="Compose"/> drew and reads the window's input events.</summary>
@@ -140,7 +141,9 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         else if (drawn)
         {
             Rlgl.DrawRenderBatchActive();
-            foreach (var r in shown) copy!.Show(r.X, r.Y, r.Width, r.Height, Raylib.GetRenderHeight());
+            // One copy of their bounds, not one per rectangle: each copy waits for the X server to take
+            // the picture, and outside the rectangles the back buffer holds what is shown already.
+            copy!.Show(shown.X, shown.Y, shown.Width, shown.Height, Raylib.GetRenderHeight());
         }
         else if (copy != null && !swapped && !Resizing && (frames % RefreshEvery == 0 || frames == FirstRefresh))
             copy.Show(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetRenderHeight());
