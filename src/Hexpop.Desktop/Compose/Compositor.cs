@@ -32,10 +32,8 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
     readonly FramePlan plan = new();
     /// <summary>The bounds of the frame's changed rectangles in the window, shown in one copy.</summary>
     PixelRect shown;
-    /// <summary>Per changed rectangle of the frame: whether the rest layer is drawn again there.</summary>
-    readonly List<bool> redrawn = new();
-    /// <summary>The changed rectangles of the frame whose rest layer is copied from its texture.</summary>
-    readonly List<PixelRect> copied = new();
+    /// <summary>The frame's changed rectangles whose rest layer is copied from its texture, and those where it is drawn again.</summary>
+    readonly List<PixelRect> copied = new(), redrawn = new();
     readonly SubBufferCopy? copy = redrawAll ? null : SubBufferCopy.Open();
     readonly RestLayer rest = new();
     bool drawn, whole, swapped;
@@ -77,16 +75,12 @@ sealed class Compositor(RaylibDraw draw, bool redrawAll) : IDisposable
         // 1. The rest layer in each changed rectangle: from its texture, or drawn again and kept where
         // the layer itself changed. The copies into the texture come after all the drawing: a copy
         // waits for the drawing before it to finish.
-        redrawn.Clear();
-        foreach (var r in rects) redrawn.Add(whole || plan.RestDamage.Touches(r));
         copied.Clear();
-        for (var i = 0; i < rects.Count; i++)
-            if (!redrawn[i]) copied.Add(rects[i]);
+        redrawn.Clear();
+        foreach (var r in rects) (whole || plan.RestDamage.Touches(r) ? redrawn : copied).Add(r);
         rest.ToWindow(copied, viewport.X, viewport.Y);
-        for (var i = 0; i < rects.Count; i++)
-            if (redrawn[i]) DrawRest(rects[i], viewport);
-        for (var i = 0; i < rects.Count; i++)
-            if (redrawn[i]) KeepRest(rects[i], viewport);
+        foreach (var r in redrawn) DrawRest(r, viewport);
+        foreach (var r in redrawn) KeepRest(r, viewport);
         // 2. What moves, over it, only inside the changed rectangles (they do not overlap, so nothing
         // is drawn twice): a command lifted over a moving one may reach far beyond them.
         foreach (var r in rects)
