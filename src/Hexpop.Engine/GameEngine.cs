@@ -155,21 +155,27 @@ public sealed class GameEngine
     void RunComponents()
     {
         var scene = ActiveScene;
-        var list = scene.ComponentsInOrder;
-        var count = list.Count;
-        // Starts first, so that every Update of the frame sees started neighbours.
-        for (var i = 0; i < count && i < list.Count && scene.Unstarted > 0; i++)
+        // Starts first, so that every Update of the frame sees started neighbours. Components made
+        // during the frame wait for the next one.
+        var waiting = scene.UnstartedInOrder;
+        var count = waiting.Count;
+        var started = 0;
+        for (var i = 0; i < count && i < waiting.Count; i++)
         {
-            var c = list[i];
+            var c = waiting[i];
             if (c.started || c.removed || !c.Enabled || !c.Owner.ActiveInHierarchy) continue;
             c.RunAwake();
             c.started = true;
-            scene.Unstarted--;
+            started++;
             c.InvokeStart();
         }
-        for (var i = 0; i < count && i < list.Count; i++)
+        if (started > 0) waiting.RemoveAll(static c => c.started);
+        // Only components with an update of their own: most have none (renderers, colliders, bubbles).
+        var updaters = scene.UpdatersInOrder;
+        count = updaters.Count;
+        for (var i = 0; i < count && i < updaters.Count; i++)
         {
-            var c = list[i];
+            var c = updaters[i];
             if (!c.started || c.removed || !c.Enabled || !c.Owner.ActiveInHierarchy) continue;
             c.InvokeUpdate();
         }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using Hexpop.Engine.Physics;
 using Hexpop.Engine.UI;
 
@@ -23,7 +25,25 @@ public abstract class Component
 {
     internal bool awoken, started, removed;
     internal long order;
+    /// <summary>Whether the component's class has an <see cref="Update"/> of its own; the frame's update walk passes the others by.</summary>
+    internal readonly bool updates;
     bool enabled = true;
+
+    protected Component() => updates = Updating.GetOrAdd(GetType(), OverridesUpdate);
+
+    static readonly ConcurrentDictionary<Type, bool> Updating = new();
+
+    static bool OverridesUpdate(Type type)
+    {
+        try
+        {
+            return type.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        }
+        catch (AmbiguousMatchException)
+        {
+            return true;
+        }
+    }
 
     public SceneObject Owner { get; internal set; } = null!;
     public Transform Transform => Owner.Transform;

@@ -12,10 +12,14 @@ public sealed class Scene
 {
     readonly List<SceneObject> roots = new();
     readonly List<Component> components = new();
+    readonly List<Component> updaters = new();
+    readonly List<Component> unstarted = new();
     readonly List<UiCanvas> canvases = new();
     readonly List<Component> tapTargets = new();
     readonly List<(SceneObject obj, double at)> pendingDestroy = new();
     long nextOrder;
+    // The components of each looked-for type, in component order, kept until a component comes or goes.
+    readonly Dictionary<Type, Component[]> ofType = new();
     /// <summary>Activation walks under way: while one runs, objects' kept activation states may be out of date.</summary>
     internal int activationWalks;
 
@@ -34,8 +38,10 @@ public sealed class Scene
     public Vector2 FittedScreen { get; internal set; }
     public IReadOnlyList<SceneObject> Roots => roots;
     internal List<Component> ComponentsInOrder => components;
-    /// <summary>Components of the scene not started yet (and not removed): while none is, the start step has nothing to do.</summary>
-    internal int Unstarted { get; set; }
+    /// <summary>The components whose class has an update of its own, in component order.</summary>
+    internal List<Component> UpdatersInOrder => updaters;
+    /// <summary>The components not started yet, in component order; many wait long (disabled, or on a hidden object).</summary>
+    internal List<Component> UnstartedInOrder => unstarted;
     /// <summary>The canvases of the scene, in component order.</summary>
     internal List<UiCanvas> Canvases => canvases;
     /// <summary>The components a script can tap (<see cref="Hosting.ITapTarget"/>), in component order.</summary>
@@ -111,7 +117,9 @@ public sealed class Scene
         if (c.order != 0) return;
         c.order = ++nextOrder;
         components.Add(c);
-        if (!c.started) Unstarted++;
+        if (c.updates) updaters.Add(c);
+        ofType.Clear();
+        if (!c.started) unstarted.Add(c);
         if (c is Hosting.ITapTarget) tapTargets.Add(c);
         if (c is UiCanvas canvas)
         {
@@ -180,7 +188,6 @@ public sealed class Scene
             {
                 Engine.Routines.StopAll(c);
                 if (c.awoken && !c.removed) c.InvokeDestroy();
-                if (!c.removed && !c.started) Unstarted--;
                 c.removed = true;
                 layout |= c.ShapesLayout;
             }
@@ -189,6 +196,9 @@ public sealed class Scene
         if (obj.Parent != null) obj.Transform.Parent!.DetachChild(obj.Transform);
         roots.Remove(obj);
         components.RemoveAll(c => c.removed);
+        updaters.RemoveAll(c => c.removed);
+        unstarted.RemoveAll(c => c.removed);
+        ofType.Clear();
         canvases.RemoveAll(c => c.removed);
         tapTargets.RemoveAll(c => c.removed);
         Engine.Ui.HierarchyChanged();
@@ -224,8 +234,10 @@ public sealed class Scene
 
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.removed && c.Owner.ActiveInHierarchy) return t;
+        if (!ofType.TryGetValue(typeof(T), out var found))
+            ofType[typeof(T)] = found = components.Where(static c => c is T).ToArray();
+        foreach (var c in found)
+            if (!c.removed && c.Owner.ActiveInHierarchy) return (T)(object)c;
         return null;
     }
 

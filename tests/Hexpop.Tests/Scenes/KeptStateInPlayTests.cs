@@ -10,7 +10,7 @@ namespace Hexpop.Tests.Scenes;
 /// <summary>
 /// Through whole games, from the start-up screen to well after the end, what the engine keeps
 /// between reads (the interface layout, each object's activity, each transform's world matrix, the
-/// count of components still to start) is what the scene gives when made afresh, in the middle of
+/// components still to start and those that update) is what the scene gives when made afresh, in the middle of
 /// every frame and at its end.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
@@ -52,7 +52,8 @@ public sealed class KeptStateInPlayTests
     {
         LayoutCheck.AssertCurrent(engine, when);
         var scene = engine.ActiveScene;
-        Assert.True(scene.Unstarted == scene.ComponentsInOrder.Count(c => !c.started && !c.removed), $"{when}: the count of components to start is out of date");
+        Assert.True(scene.UnstartedInOrder.SequenceEqual(scene.ComponentsInOrder.Where(c => !c.started && !c.removed)), $"{when}: the components to start are out of date");
+        Assert.True(scene.UpdatersInOrder.SequenceEqual(scene.ComponentsInOrder.Where(c => c.updates)), $"{when}: the components to update are out of date");
         foreach (var o in engine.ActiveScene.AllObjects())
         {
             if (o.ActiveInHierarchy != o.ActiveUpTheParents) Assert.Fail($"{when}: '{o.Name}' is kept {(o.ActiveInHierarchy ? "active" : "inactive")}");
