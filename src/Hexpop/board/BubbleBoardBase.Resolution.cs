@@ -114,8 +114,9 @@ public abstract partial class BubbleBoardBase
 
         // 4. The rest of the window floats.
         var floating = new List<Bubble>();
+        var held = Mark(supported, window: false);
         foreach (var b in (IReadOnlyList<Bubble>?)window ?? _bubbleList)
-            if (Exists(b) && !supported.Contains(b)) floating.Add(b);
+            if (Exists(b) && !Marked(b, held)) floating.Add(b);
 
         // 5. It falls.
         foreach (var b in floating)

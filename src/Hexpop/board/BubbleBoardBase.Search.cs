@@ -21,9 +21,17 @@ public abstract partial class BubbleBoardBase
     /// </summary>
     public void GetConnectedBubble(Bubble bubble, List<Bubble> container, int times, int condition, List<Bubble>? limitList)
     {
+        // Membership of the found list and of the window is a mark on the bubble, not a walk of the list.
+        var search = Mark(container, window: false);
+        if (limitList != null) Mark(limitList, window: true, search);
+        Connect(bubble, container, times, condition, limitList != null, search);
+    }
+
+    void Connect(Bubble bubble, List<Bubble> container, int times, int condition, bool limited, int search)
+    {
         // 1. Out of depth, or not to be expanded.
         if (times == 0) return;
-        if (limitList != null && !limitList.Contains(bubble)) return;
+        if (limited && bubble.windowMark != search) return;
 
         // 2. The neighbours in link order; a destroyed one ends the walk of this list.
         var links = bubble.linkedBubble;
@@ -33,8 +41,8 @@ public abstract partial class BubbleBoardBase
             if (!Exists(n)) return;
             var follow = condition switch
             {
-                AnyCode => !container.Contains(n),
-                SameCode => n.ID == bubble.ID && !container.Contains(n),
+                AnyCode => n.foundMark != search,
+                SameCode => n.ID == bubble.ID && n.foundMark != search,
                 _ => false,
             };
             if (!follow) continue;
@@ -52,9 +60,28 @@ public abstract partial class BubbleBoardBase
                 n.rootDelay = n;
             }
             container.Add(n);
-            GetConnectedBubble(n, container, times - 1, condition, limitList);
+            n.foundMark = search;
+            Connect(n, container, times - 1, condition, limited, search);
         }
     }
+
+    // The board's bubbles are its own: a number this board has not given out is on none of them.
+    int searches;
+
+    /// <summary>Marks every bubble of <paramref name="list"/> for a search: a new one unless <paramref name="search"/> is given.</summary>
+    int Mark(List<Bubble> list, bool window, int search = 0)
+    {
+        if (search == 0) search = ++searches;
+        foreach (var b in list)
+        {
+            if (window) b.windowMark = search;
+            else b.foundMark = search;
+        }
+        return search;
+    }
+
+    /// <summary>Whether <paramref name="b"/> is in the list last given to <see cref="Mark"/> as found, which returned <paramref name="search"/>.</summary>
+    static bool Marked(Bubble b, int search) => b.foundMark == search;
 
     /// <summary>
     /// Fills the working list with the shot, as the root of the kill delays, then every bubble the

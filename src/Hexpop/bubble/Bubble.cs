@@ -80,6 +80,8 @@ public sealed partial class Bubble : Component
     public Bubble? rootDelay;
     /// <summary>Kill delay: grid distance from <see cref="rootDelay"/>.</summary>
     public int dieDelayCount;
+    /// <summary>The board's cluster search that last counted this bubble in its found list, and in its window.</summary>
+    internal int foundMark, windowMark;
     /// <summary>The burst effect currently shown for this bubble.</summary>
     public SceneObject? EffBreakBubbleClone;
 
