@@ -18,8 +18,8 @@ public sealed class Scene
     readonly List<Component> tapTargets = new();
     readonly List<(SceneObject obj, double at)> pendingDestroy = new();
     long nextOrder;
-    // The components of each looked-for type, in component order, kept until a component comes or goes.
-    readonly Dictionary<Type, Component[]> ofType = new();
+    // The components of each type looked for, in component order, kept as components come and go.
+    readonly Dictionary<Type, List<Component>> ofType = new();
     /// <summary>Activation walks under way: while one runs, objects' kept activation states may be out of date.</summary>
     internal int activationWalks;
 
@@ -118,7 +118,8 @@ public sealed class Scene
         c.order = ++nextOrder;
         components.Add(c);
         if (c.updates) updaters.Add(c);
-        ofType.Clear();
+        foreach (var (type, found) in ofType)
+            if (type.IsInstanceOfType(c)) found.Add(c);
         if (!c.started) unstarted.Add(c);
         if (c is Hosting.ITapTarget) tapTargets.Add(c);
         if (c is UiCanvas canvas)
@@ -198,7 +199,7 @@ public sealed class Scene
         components.RemoveAll(c => c.removed);
         updaters.RemoveAll(c => c.removed);
         unstarted.RemoveAll(c => c.removed);
-        ofType.Clear();
+        foreach (var found in ofType.Values) found.RemoveAll(static c => c.removed);
         canvases.RemoveAll(c => c.removed);
         tapTargets.RemoveAll(c => c.removed);
         Engine.Ui.HierarchyChanged();
@@ -235,7 +236,7 @@ public sealed class Scene
     public T? FindObjectOfType<T>() where T : class
     {
         if (!ofType.TryGetValue(typeof(T), out var found))
-            ofType[typeof(T)] = found = components.Where(static c => c is T).ToArray();
+            ofType[typeof(T)] = found = components.Where(static c => c is T).ToList();
         foreach (var c in found)
             if (!c.removed && c.Owner.ActiveInHierarchy) return (T)(object)c;
         return null;

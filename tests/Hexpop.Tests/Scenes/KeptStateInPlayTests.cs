@@ -1,5 +1,6 @@
 using Hexpop.Autoplay;
 using Hexpop.Engine;
+using Hexpop.Harness;
 using Hexpop.Level;
 using Hexpop.Play;
 using Hexpop.Scenes;
@@ -10,8 +11,8 @@ namespace Hexpop.Tests.Scenes;
 /// <summary>
 /// Through whole games, from the start-up screen to well after the end, what the engine keeps
 /// between reads (the interface layout, each object's activity, each transform's world matrix, the
-/// components still to start and those that update) is what the scene gives when made afresh, in the middle of
-/// every frame and at its end.
+/// components still to start and those that update, what a lookup by type finds) is what the scene
+/// gives when made afresh, in the middle of every frame and at its end.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class KeptStateInPlayTests
@@ -48,12 +49,17 @@ public sealed class KeptStateInPlayTests
         Assert.InRange(engine.Ui.LayoutVersion - layouts, 2, engine.Clock.Frame / 2);
     }
 
+    static T? Afresh<T>(Scene scene) where T : class =>
+        scene.ComponentsInOrder.FirstOrDefault(c => c is T && !c.removed && c.Owner.ActiveInHierarchy) as T;
+
     static void AssertKept(GameEngine engine, string when)
     {
         LayoutCheck.AssertCurrent(engine, when);
         var scene = engine.ActiveScene;
         Assert.True(scene.UnstartedInOrder.SequenceEqual(scene.ComponentsInOrder.Where(c => !c.started && !c.removed)), $"{when}: the components to start are out of date");
         Assert.True(scene.UpdatersInOrder.SequenceEqual(scene.ComponentsInOrder.Where(c => c.updates)), $"{when}: the components to update are out of date");
+        Assert.True(scene.FindObjectOfType<IStateSource>() == Afresh<IStateSource>(scene), $"{when}: the kept state source is out of date");
+        Assert.True(scene.FindObjectOfType<GameplayController>() == Afresh<GameplayController>(scene), $"{when}: the kept controller is out of date");
         foreach (var o in engine.ActiveScene.AllObjects())
         {
             if (o.ActiveInHierarchy != o.ActiveUpTheParents) Assert.Fail($"{when}: '{o.Name}' is kept {(o.ActiveInHierarchy ? "active" : "inactive")}");
