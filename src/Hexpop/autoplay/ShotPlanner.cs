@@ -39,8 +39,7 @@ public sealed class ShotPlanner
 
     readonly GameRandom random;
     // Kept between decisions, so that a sweep does not grow lists anew.
-    readonly List<Sample> samples = new(), ahead = new();
-    float[] angles = [];
+    readonly List<Sample> samples = new(), ahead = new(), merged = new();
     readonly Launches launches = new();
     // The grids of one decision by their rows: the fields of a decision share the board's geometry.
     readonly Dictionary<(int rows, int top), NeighbourTable> grids = new();
@@ -92,12 +91,13 @@ public sealed class ShotPlanner
 
         // The coarse sweep, then the best ranges again, finely.
         var ranges = Ranges(samples);
+        var coarse = samples.Count;
         foreach (var r in Best(ranges, Refined, r => Max(codes, c => judge.Of(r.First.Landing, c).score)))
         {
             for (var a = r.First.Angle - Step + FineStep; a < r.Last.Angle + Step - FineStep / 2; a += FineStep)
                 if (!OnCoarseSweep(a) && Fly(request, request.Field, a) is { } s) samples.Add(s);
         }
-        SortByAngle(samples);
+        SortByAngle(samples, coarse);
         ranges = Ranges(samples);
 
         var perDegree = request.Context.Creeping ? PerDegreeCreeping : PerDegree;
@@ -161,16 +161,29 @@ public sealed class ShotPlanner
     }
 
     /// <summary>
-    /// Puts the samples in the order of their directions. Two samples of one direction are the same
-    /// sample (a direction always flies alike), so their order among them does not matter.
+    /// Puts the samples in the order of their directions: the coarse sweep's, already in order, and
+    /// the fine ones added after them (from <paramref name="fine"/> on), merged. Two samples of one
+    /// direction are the same sample (a direction always flies alike), so their order among them
+    /// does not matter.
     /// </summary>
-    void SortByAngle(List<Sample> list)
+    void SortByAngle(List<Sample> list, int fine)
     {
-        if (angles.Length < list.Count) angles = new float[list.Capacity];
         var items = CollectionsMarshal.AsSpan(list);
-        var keys = angles.AsSpan(0, items.Length);
-        for (var i = 0; i < items.Length; i++) keys[i] = items[i].Angle;
-        keys.Sort(items);
+        // 1. The fine samples in order: few, and in order within each range.
+        for (var i = fine + 1; i < items.Length; i++)
+        {
+            var s = items[i];
+            var j = i - 1;
+            for (; j >= fine && items[j].Angle > s.Angle; j--) items[j + 1] = items[j];
+            items[j + 1] = s;
+        }
+        // 2. Both runs merged into the scratch list, then back.
+        merged.Clear();
+        int a = 0, b = fine;
+        while (a < fine && b < items.Length) merged.Add(items[b].Angle < items[a].Angle ? items[b++] : items[a++]);
+        while (a < fine) merged.Add(items[a++]);
+        while (b < items.Length) merged.Add(items[b++]);
+        CollectionsMarshal.AsSpan(merged).CopyTo(items);
     }
 
     /// <summary>
