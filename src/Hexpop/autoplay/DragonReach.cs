@@ -40,20 +40,26 @@ public static class DragonReach
     /// The way in: for every cell, the cheapest cost from the open rows below the field, moving only
     /// along a row or up, as a straight shot climbs; a pocket open only upward is not entered.
     /// </summary>
-    public static int[] WayIn(GridModel model) => (int[])WayInto(model).Clone();
+    public static int[] WayIn(GridModel model) => (int[])WayInto(model, int.MaxValue, untilDragons: false).Clone();
 
-    /// <summary>As <see cref="WayIn"/>, into the grid's working array (valid until the next search).</summary>
-    static int[] WayInto(GridModel model)
+    /// <summary>
+    /// As <see cref="WayIn"/>, into the grid's working array (valid until the next search). Costs below
+    /// <paramref name="limit"/> are exact, the others at least <paramref name="limit"/>; with
+    /// <paramref name="untilDragons"/> only the dragons' costs are, and the search ends once they are known.
+    /// </summary>
+    static int[] WayInto(GridModel model, int limit, bool untilDragons)
     {
         var links = model.Links;
         var space = links.Searches;
         var n = model.Count;
         var cost = space.Cost;
         var entry = space.Entry;
+        var dragons = 0;
         for (var i = 0; i < n; i++)
         {
             cost[i] = int.MaxValue;
             entry[i] = EntryCost(model.Code(i));
+            if (model.IsDragon(i)) dragons++;
         }
         // Buckets by cost (costs are small whole numbers), each a stack: the order in which a
         // bucket's cells are taken does not change the cheapest costs.
@@ -66,11 +72,14 @@ public static class DragonReach
             cost[i] = entry[i];
             buckets.Push(i, cost[i]);
         }
-        for (var c = 0; c < buckets.Count; c++)
+        // Buckets are taken cheapest first, so a cell taken out at its own cost has its final cost.
+        for (var c = 0; c < buckets.Count && c < limit && !(untilDragons && dragons == 0); c++)
         {
             while (buckets.Pop(c) is var i and >= 0)
             {
                 if (cost[i] != c) continue;
+                // Taken once only: a later, dearer entry of the same cell fails the test above.
+                if (model.IsDragon(i)) dragons--;
                 var row = links.Cell(i).y;
                 foreach (var j in links.Of(i))
                 {
@@ -88,7 +97,8 @@ public static class DragonReach
     /// <summary>Sum over the dragons of the cheaper of the way in and the cut, each held to <see cref="Cap"/>.</summary>
     public static double Total(GridModel model, bool withCuts)
     {
-        var wayIn = WayInto(model);
+        // Held to the cap, a dragon's cost needs no search past it.
+        var wayIn = WayInto(model, Cap, untilDragons: true);
         double total = 0;
         for (var i = 0; i < model.Count; i++)
         {
@@ -119,8 +129,14 @@ public static class DragonReach
         var parent = space.Parent;
         var seen = space.Seen;
         var queue = space.Queue;
-        Array.Clear(flowThrough);
-        Array.Clear(flow);
+        // Only what the last cut changed is not zero.
+        var changed = space.Changed;
+        foreach (var k in changed)
+        {
+            if (k >= 0) flow[k] = 0;
+            else flowThrough[~k] = 0;
+        }
+        changed.Clear();
         int Capacity(int i) => i == dragon ? CutCap : CutCost(model.Code(i));
         bool IsAnchor(int i) => links.Cell(i).y == model.AnchorRow;
         const int Degree = SearchSpace.Degree;
@@ -176,9 +192,17 @@ public static class DragonReach
             {
                 var from = parent[node];
                 int a = from / 2, b = node / 2;
-                if (a == b) flowThrough[a] += node % 2 == 1 ? 1 : -1;
-                else if (from % 2 == 1) flow[a * Degree + links.SlotOf(a, b)] += 1;
-                else flow[b * Degree + links.SlotOf(b, a)] -= 1;
+                if (a == b)
+                {
+                    flowThrough[a] += node % 2 == 1 ? 1 : -1;
+                    changed.Add(~a);
+                }
+                else
+                {
+                    var k = from % 2 == 1 ? a * Degree + links.SlotOf(a, b) : b * Degree + links.SlotOf(b, a);
+                    flow[k] += from % 2 == 1 ? 1 : -1;
+                    changed.Add(k);
+                }
             }
             total++;
         }

@@ -34,6 +34,8 @@ sealed class SearchSpace
     public int[] Queue { get; }
     public bool[] Marks { get; }
     public List<int> Found { get; } = new();
+    /// <summary>What the last cut set in <see cref="Flow"/> (its index) and in <see cref="FlowThrough"/> (the complement of its index).</summary>
+    public List<int> Changed { get; } = new();
     public BucketStacks Buckets { get; } = new();
 
     int searches;
