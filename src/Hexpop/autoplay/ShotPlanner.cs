@@ -91,13 +91,12 @@ public sealed class ShotPlanner
 
         // The coarse sweep, then the best ranges again, finely.
         var ranges = Ranges(samples);
-        var coarse = samples.Count;
         foreach (var r in Best(ranges, Refined, r => Max(codes, c => judge.Of(r.First.Landing, c).score)))
         {
             for (var a = r.First.Angle - Step + FineStep; a < r.Last.Angle + Step - FineStep / 2; a += FineStep)
                 if (!OnCoarseSweep(a) && Fly(request, request.Field, a) is { } s) samples.Add(s);
         }
-        SortByAngle(samples, coarse);
+        SortByAngle(samples);
         ranges = Ranges(samples);
 
         var perDegree = request.Context.Creeping ? PerDegreeCreeping : PerDegree;
@@ -161,29 +160,39 @@ public sealed class ShotPlanner
     }
 
     /// <summary>
-    /// Puts the samples in the order of their directions: the coarse sweep's, already in order, and
-    /// the fine ones added after them (from <paramref name="fine"/> on), merged. Two samples of one
-    /// direction are the same sample (a direction always flies alike), so their order among them
-    /// does not matter.
+    /// Puts the samples in the order of their directions. They come in a few runs already in order
+    /// (the coarse sweep, then each range swept finely), which are merged pairwise until one is left.
+    /// Two samples of one direction are the same sample (a direction always flies alike), so their
+    /// order among them does not matter.
     /// </summary>
-    void SortByAngle(List<Sample> list, int fine)
+    void SortByAngle(List<Sample> list)
     {
-        var items = CollectionsMarshal.AsSpan(list);
-        // 1. The fine samples in order: few, and in order within each range.
-        for (var i = fine + 1; i < items.Length; i++)
+        while (true)
         {
-            var s = items[i];
-            var j = i - 1;
-            for (; j >= fine && items[j].Angle > s.Angle; j--) items[j + 1] = items[j];
-            items[j + 1] = s;
+            var items = CollectionsMarshal.AsSpan(list);
+            merged.Clear();
+            var runs = 0;
+            for (var first = 0; first < items.Length; runs++)
+            {
+                var middle = RunEnd(items, first);
+                var last = middle < items.Length ? RunEnd(items, middle) : middle;
+                int a = first, b = middle;
+                while (a < middle && b < last) merged.Add(items[b].Angle < items[a].Angle ? items[b++] : items[a++]);
+                while (a < middle) merged.Add(items[a++]);
+                while (b < last) merged.Add(items[b++]);
+                first = last;
+            }
+            CollectionsMarshal.AsSpan(merged).CopyTo(items);
+            if (runs <= 1) return;
         }
-        // 2. Both runs merged into the scratch list, then back.
-        merged.Clear();
-        int a = 0, b = fine;
-        while (a < fine && b < items.Length) merged.Add(items[b].Angle < items[a].Angle ? items[b++] : items[a++]);
-        while (a < fine) merged.Add(items[a++]);
-        while (b < items.Length) merged.Add(items[b++]);
-        CollectionsMarshal.AsSpan(merged).CopyTo(items);
+    }
+
+    /// <summary>One past the end of the run of samples in order that starts at <paramref name="first"/>.</summary>
+    static int RunEnd(ReadOnlySpan<Sample> items, int first)
+    {
+        var end = first + 1;
+        while (end < items.Length && items[end].Angle >= items[end - 1].Angle) end++;
+        return end;
     }
 
     /// <summary>
