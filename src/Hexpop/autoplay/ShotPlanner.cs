@@ -171,8 +171,8 @@ public sealed class ShotPlanner
         {
             var items = CollectionsMarshal.AsSpan(list);
             merged.Clear();
-            var runs = 0;
-            for (var first = 0; first < items.Length; runs++)
+            var pairs = 0;
+            for (var first = 0; first < items.Length; pairs++)
             {
                 var middle = RunEnd(items, first);
                 var last = middle < items.Length ? RunEnd(items, middle) : middle;
@@ -183,7 +183,8 @@ public sealed class ShotPlanner
                 first = last;
             }
             CollectionsMarshal.AsSpan(merged).CopyTo(items);
-            if (runs <= 1) return;
+            // One pair merged: one run is left.
+            if (pairs <= 1) return;
         }
     }
 
