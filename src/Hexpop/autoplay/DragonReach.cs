@@ -37,17 +37,12 @@ public static class DragonReach
     };
 
     /// <summary>
-    /// The way in: for every cell, the cheapest cost from the open rows below the field, moving only
-    /// along a row or up, as a straight shot climbs; a pocket open only upward is not entered.
+    /// The way in, into the grid's working array (valid until the next search): the cheapest cost
+    /// from the open rows below the field, moving only along a row or up, as a straight shot climbs;
+    /// a pocket open only upward is not entered. Only the dragons' costs below <see cref="Cap"/> are
+    /// exact, the others at least the cap: the search ends once every dragon's is known or past it.
     /// </summary>
-    public static int[] WayIn(GridModel model) => (int[])WayInto(model, int.MaxValue, untilDragons: false).Clone();
-
-    /// <summary>
-    /// As <see cref="WayIn"/>, into the grid's working array (valid until the next search). Costs below
-    /// <paramref name="limit"/> are exact, the others at least <paramref name="limit"/>; with
-    /// <paramref name="untilDragons"/> only the dragons' costs are, and the search ends once they are known.
-    /// </summary>
-    static int[] WayInto(GridModel model, int limit, bool untilDragons)
+    static int[] WayInto(GridModel model)
     {
         var links = model.Links;
         var space = links.Searches;
@@ -73,7 +68,7 @@ public static class DragonReach
             buckets.Push(i, cost[i]);
         }
         // Buckets are taken cheapest first, so a cell taken out at its own cost has its final cost.
-        for (var c = 0; c < buckets.Count && c < limit && !(untilDragons && dragons == 0); c++)
+        for (var c = 0; c < buckets.Count && c < Cap && dragons > 0; c++)
         {
             while (buckets.Pop(c) is var i and >= 0)
             {
@@ -97,8 +92,7 @@ public static class DragonReach
     /// <summary>Sum over the dragons of the cheaper of the way in and the cut, each held to <see cref="Cap"/>.</summary>
     public static double Total(GridModel model, bool withCuts)
     {
-        // Held to the cap, a dragon's cost needs no search past it.
-        var wayIn = WayInto(model, Cap, untilDragons: true);
+        var wayIn = WayInto(model);
         double total = 0;
         for (var i = 0; i < model.Count; i++)
         {
@@ -129,13 +123,10 @@ public static class DragonReach
         var parent = space.Parent;
         var seen = space.Seen;
         var queue = space.Queue;
-        // Only what the last cut changed is not zero.
-        var changed = space.Changed;
-        foreach (var k in changed)
-        {
-            if (k >= 0) flow[k] = 0;
-            else flowThrough[~k] = 0;
-        }
+        Array.Clear(flowThrough);
+        // Of the link flows (six a cell) only those the last cut set are not zero.
+        var changed = space.ChangedFlows;
+        foreach (var k in changed) flow[k] = 0;
         changed.Clear();
         int Capacity(int i) => i == dragon ? CutCap : CutCost(model.Code(i));
         bool IsAnchor(int i) => links.Cell(i).y == model.AnchorRow;
@@ -192,11 +183,7 @@ public static class DragonReach
             {
                 var from = parent[node];
                 int a = from / 2, b = node / 2;
-                if (a == b)
-                {
-                    flowThrough[a] += node % 2 == 1 ? 1 : -1;
-                    changed.Add(~a);
-                }
+                if (a == b) flowThrough[a] += node % 2 == 1 ? 1 : -1;
                 else
                 {
                     var k = from % 2 == 1 ? a * Degree + links.SlotOf(a, b) : b * Degree + links.SlotOf(b, a);

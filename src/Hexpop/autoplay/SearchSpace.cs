@@ -34,8 +34,8 @@ sealed class SearchSpace
     public int[] Queue { get; }
     public bool[] Marks { get; }
     public List<int> Found { get; } = new();
-    /// <summary>What the last cut set in <see cref="Flow"/> (its index) and in <see cref="FlowThrough"/> (the complement of its index).</summary>
-    public List<int> Changed { get; } = new();
+    /// <summary>The indices of <see cref="Flow"/> the last cut set.</summary>
+    public List<int> ChangedFlows { get; } = new();
     public BucketStacks Buckets { get; } = new();
 
     int searches;
