@@ -235,15 +235,21 @@ public sealed class Scene
 
     public T? FindObjectOfType<T>() where T : class
     {
-        if (!ofType.TryGetValue(typeof(T), out var found))
-            ofType[typeof(T)] = found = components.Where(static c => c is T).ToList();
-        foreach (var c in found)
+        foreach (var c in OfType<T>())
             if (!c.removed && c.Owner.ActiveInHierarchy) return (T)(object)c;
         return null;
     }
 
     public IEnumerable<T> FindObjectsOfType<T>() where T : class =>
-        components.Where(c => !c.removed && c.Owner.ActiveInHierarchy).OfType<T>().ToList();
+        OfType<T>().Where(c => !c.removed && c.Owner.ActiveInHierarchy).Cast<T>().ToList();
+
+    /// <summary>The components that are <typeparamref name="T"/>, in component order, kept from the first time they are asked for.</summary>
+    List<Component> OfType<T>() where T : class
+    {
+        if (!ofType.TryGetValue(typeof(T), out var found))
+            ofType[typeof(T)] = found = components.Where(static c => c is T).ToList();
+        return found;
+    }
 
     public SceneObject? FindWithTag(string tag) =>
         roots.SelectMany(r => r.SelfAndDescendants()).FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);

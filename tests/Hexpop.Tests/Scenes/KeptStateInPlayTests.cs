@@ -1,4 +1,5 @@
 using Hexpop.Autoplay;
+using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Harness;
 using Hexpop.Level;
@@ -60,6 +61,7 @@ public sealed class KeptStateInPlayTests
         Assert.True(scene.UpdatersInOrder.SequenceEqual(scene.ComponentsInOrder.Where(c => c.updates)), $"{when}: the components to update are out of date");
         Assert.True(scene.FindObjectOfType<IStateSource>() == Afresh<IStateSource>(scene), $"{when}: the kept state source is out of date");
         Assert.True(scene.FindObjectOfType<GameplayController>() == Afresh<GameplayController>(scene), $"{when}: the kept controller is out of date");
+        Assert.True(scene.FindObjectsOfType<Bubble>().SequenceEqual(scene.ComponentsInOrder.Where(c => c is Bubble && !c.removed && c.Owner.ActiveInHierarchy).Cast<Bubble>()), $"{when}: the kept bubbles are out of date");
         foreach (var o in engine.ActiveScene.AllObjects())
         {
             if (o.ActiveInHierarchy != o.ActiveUpTheParents) Assert.Fail($"{when}: '{o.Name}' is kept {(o.ActiveInHierarchy ? "active" : "inactive")}");
