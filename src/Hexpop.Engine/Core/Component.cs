@@ -33,17 +33,9 @@ public abstract class Component
 
     static readonly ConcurrentDictionary<Type, bool> Updating = new();
 
-    static bool OverridesUpdate(Type type)
-    {
-        try
-        {
-            return type.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-        }
-        catch (AmbiguousMatchException)
-        {
-            return true;
-        }
-    }
+    // The most derived Update without parameters: an override, or Component's own.
+    static bool OverridesUpdate(Type type) =>
+        type.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     public SceneObject Owner { get; internal set; } = null!;
     public Transform Transform => Owner.Transform;

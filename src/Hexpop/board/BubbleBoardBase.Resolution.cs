@@ -116,7 +116,7 @@ public abstract partial class BubbleBoardBase
         var floating = new List<Bubble>();
         var held = Mark(supported, window: false);
         foreach (var b in (IReadOnlyList<Bubble>?)window ?? _bubbleList)
-            if (Exists(b) && !Marked(b, held)) floating.Add(b);
+            if (Exists(b) && b.foundMark != held) floating.Add(b);
 
         // 5. It falls.
         foreach (var b in floating)

@@ -80,9 +80,6 @@ public abstract partial class BubbleBoardBase
         return search;
     }
 
-    /// <summary>Whether <paramref name="b"/> is in the list last given to <see cref="Mark"/> as found, which returned <paramref name="search"/>.</summary>
-    static bool Marked(Bubble b, int search) => b.foundMark == search;
-
     /// <summary>
     /// Fills the working list with the shot, as the root of the kill delays, then every bubble the
     /// search reaches within <paramref name="depth"/> link steps under <paramref name="condition"/>.
