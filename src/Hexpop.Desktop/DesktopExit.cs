@@ -8,4 +8,6 @@ public enum DesktopExit
     FrameLimit,
     ScreenshotWritten,
     ScreenshotFailed,
+    /// <summary>The window could not be made: the display's OpenGL driver gave no context for it.</summary>
+    WindowFailed,
 }

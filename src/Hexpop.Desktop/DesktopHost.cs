@@ -50,6 +50,12 @@ public sealed class DesktopHost
     /// <summary>Called once the first picture shows (and the physics warm-up after it is done).</summary>
     public Action? FirstFrameShown { get; set; }
 
+    /// <summary>
+    /// Called, with GLFW's reason, when the display's OpenGL driver cannot make the window's context;
+    /// it must end the process (Raylib would crash if it returned). Unset, the process ends with status 2.
+    /// </summary>
+    public Action<string>? WindowCannotOpen { get; set; }
+
     /// <summary>Called after a frame with each dump label the input source gave for it.</summary>
     public Action<string>? DumpRequested { get; set; }
 
@@ -70,12 +76,24 @@ public sealed class DesktopHost
             alongside?.Invoke();
             return LooksOfFirstPicture();
         }, TaskCreationOptions.LongRunning);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the host reports what matters (font, audio device) itself
         Raylib.SetConfigFlags(DesktopWindow.OpeningFlags);
         RendererThreads.Limit();
         // Rasterizing the font's glyphs needs no window; what is not handed to the font is freed on the way out.
         using var preparedFont = PreparedFont.Start(TextFont.ChosenPath);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        // The host reports what matters (font, audio device) itself: Raylib's log keeps to its errors.
+        WindowOpening.Failed = WindowCannotOpen ?? (reason =>
+        {
+            Console.Error.WriteLine($"the window cannot be opened: {reason}");
+            Environment.Exit(2);
+        });
+        WindowOpening.Open(settings.Width, settings.Height, settings.Title);
+        // When GLFW could not start on the display, Raylib returns as if the window were there and its
+        // next drawing would crash the process: nothing more of Raylib is called, the window is not closed.
+        if (!Raylib.IsWindowReady())
+        {
+            EndSetUp(setUp);
+            return DesktopExit.WindowFailed;
+        }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -94,14 +112,19 @@ public sealed class DesktopHost
         }
         finally
         {
-            // Left early too (the window failed): the set-up still ends before the engine is shut, and
-            // the looks it read are let go while the window is still there.
-            if (!setUp.IsCompleted) ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
-            if (setUp.IsCompletedSuccessfully) setUp.Result.Dispose();
+            // Left early too: the looks the set-up read are let go while the window is still there.
+            EndSetUp(setUp);
             engine.Store.Flush();
             CloseAudioDevice();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Waits for the set-up, which must end before the engine is shut, and lets go the looks it read.</summary>
+    static void EndSetUp(Task<LookTextures> setUp)
+    {
+        if (!setUp.IsCompleted) ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
+        if (setUp.IsCompletedSuccessfully) setUp.Result.Dispose();
     }
 
     void Interrupt(PosixSignalContext context)

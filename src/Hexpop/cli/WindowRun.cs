@@ -79,6 +79,14 @@ public static class WindowRun
             }, source)
             {
                 DumpRequested = dumps.WriteLabelled,
+                // Raylib would crash if this returned: the run ends here, its record of what it compiled not kept.
+                WindowCannotOpen = reason =>
+                {
+                    stderr.WriteLine(CannotOpen($"its OpenGL driver gives no OpenGL 3.3 context: {reason}"));
+                    stderr.Flush();
+                    compiled?.Dispose();
+                    Environment.Exit(ExitCode.BadInput);
+                },
                 FirstFrameShown = compiled == null ? null : compiled.Keep,
             };
             DesktopExit exit;
@@ -90,6 +98,11 @@ public static class WindowRun
             {
                 stderr.WriteLine($"hexpop: --script: {e.Message}");
                 dumps.WriteFinal(stderr);
+                return ExitCode.BadInput;
+            }
+            if (exit == DesktopExit.WindowFailed)
+            {
+                stderr.WriteLine(CannotOpen("the window library could not start on it"));
                 return ExitCode.BadInput;
             }
             var dumped = dumps.WriteFinal(stderr);
@@ -107,6 +120,9 @@ public static class WindowRun
             engine.Shutdown(); // saves the store, closes the log
         }
     }
+
+    static string CannotOpen(string why) =>
+        $"hexpop: the window cannot be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}' ({why}); run with --headless, or under xvfb-run";
 
     static bool WriteProfile(DesktopHost host, GameOptions options, TextWriter stderr)
     {

@@ -4,7 +4,7 @@ using Hexpop.Tests.Cli;
 
 namespace Hexpop.Tests.Window;
 
-/// <summary>What a window run meets on a damaged machine: a broken font file, a data folder another run holds, a display without OpenGL.</summary>
+/// <summary>What a window run meets on a damaged machine: a broken font file, a data folder another run holds, a display without OpenGL or whose OpenGL gives the window no context.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class MachineFaultWindowTests : IDisposable
 {
@@ -50,26 +50,44 @@ public sealed class MachineFaultWindowTests : IDisposable
     [XvfbFact]
     public void A_display_without_opengl_is_named_before_any_window_is_tried_and_leaves_the_cache_as_it_was()
     {
+        var (status, stderr) = RunOnItsOwnDisplay("-screen 0 640x480x24 -extension GLX");
+        Assert.Equal(ExitCode.BadInput, status);
+        Assert.Matches(@"^hexpop: display ':\d+' has no OpenGL \(its X server lacks the GLX extension\); run with --headless, or under xvfb-run\n$", stderr);
+    }
+
+    [XvfbFact]
+    public void A_display_whose_opengl_gives_no_context_for_the_window_is_named_and_the_run_ends_without_a_crash()
+    {
+        // Indirect rendering on the virtual display offers no OpenGL 3.3: GLFW cannot make the context.
+        var (status, stderr) = RunOnItsOwnDisplay("-screen 0 640x480x24", ("LIBGL_ALWAYS_INDIRECT", "1"));
+        Assert.True(status == ExitCode.BadInput, $"exit {status}: {stderr}");
+        var last = stderr.TrimEnd('\n').Split('\n')[^1];
+        Assert.Matches(@"^hexpop: the window cannot be opened on display ':\d+' \(its OpenGL driver gives no OpenGL 3\.3 context: GLX: .+\); run with --headless, or under xvfb-run$", last);
+    }
+
+    /// <summary>A window run on a virtual display of its own; a run that never showed a frame leaves the kept compile record as it was.</summary>
+    (int Status, string Stderr) RunOnItsOwnDisplay(string server, params (string Name, string Value)[] variables)
+    {
         var cache = Path.Combine(temp.Path, "cache", "hexpop");
         Directory.CreateDirectory(cache);
         var record = Path.Combine(cache, Desktop.CompileProfile.FileName);
         File.WriteAllText(record, "the kept record");
+        var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = Path.Combine(temp.Path, "cache") };
+        foreach (var (name, value) in variables) environment[name] = value;
         var (status, _, stderr) = ProgramProcess.Run(["--frames", "3", "--data-dir", Path.Combine(temp.Path, "data")],
-            new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = Path.Combine(temp.Path, "cache") },
-            wrapper: ["xvfb-run", "-a", "-s", "-screen 0 640x480x24 -extension GLX"]);
-        Assert.Equal(ExitCode.BadInput, status);
-        Assert.Matches(@"^hexpop: display ':\d+' has no OpenGL \(its X server lacks the GLX extension\); run with --headless, or under xvfb-run\n$", stderr);
+            environment, wrapper: ["xvfb-run", "-a", "-s", server]);
         Assert.Equal([record], Directory.GetFileSystemEntries(cache));
         Assert.Equal("the kept record", File.ReadAllText(record));
+        return (status, stderr);
     }
 
-    /// <summary>Needs no display of the test run: it starts one of its own, without OpenGL.</summary>
+    /// <summary>Needs no display of the test run: it starts one of its own.</summary>
     sealed class XvfbFactAttribute : FactAttribute
     {
         public XvfbFactAttribute()
         {
             if (!(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, "xvfb-run"))))
-                Skip = "xvfb-run is not installed (Debian package xvfb); it starts a display without OpenGL";
+                Skip = "xvfb-run is not installed (Debian package xvfb); it starts a display of the test's own";
         }
     }
 }

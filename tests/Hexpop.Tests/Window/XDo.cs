@@ -28,7 +28,9 @@ static class XDo
         var found = "";
         Until(() =>
         {
-            Assert.False(process.HasExited, $"the program ended (status {(process.HasExited ? process.ExitCode : 0)}) before its window showed");
+            // What the program said is the only clue to why it ended, so it goes into the failure.
+            if (process.HasExited)
+                Assert.Fail($"the program ended (status {process.ExitCode}) before its window showed: {process.StandardError.ReadToEnd().Trim()}");
             found = TryRun("search", "--onlyvisible", "--pid", process.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
             return found.Length > 0;
         }, "the program's window to show");
