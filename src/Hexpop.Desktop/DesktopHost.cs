@@ -81,11 +81,13 @@ public sealed class DesktopHost
         // Rasterizing the font's glyphs needs no window; what is not handed to the font is freed on the way out.
         using var preparedFont = PreparedFont.Start(TextFont.ChosenPath);
         // The host reports what matters (font, audio device) itself: Raylib's log keeps to its errors.
-        WindowOpening.Failed = WindowCannotOpen ?? (reason =>
+        WindowOpening.Failed = reason =>
         {
+            EndSetUp(setUp); // its files are written whole before the process ends
+            if (WindowCannotOpen != null) WindowCannotOpen(reason);
             Console.Error.WriteLine($"the window cannot be opened: {reason}");
             Environment.Exit(2);
-        });
+        };
         WindowOpening.Open(settings.Width, settings.Height, settings.Title);
         // When GLFW could not start on the display, Raylib returns as if the window were there and its
         // next drawing would crash the process: nothing more of Raylib is called, the window is not closed.

@@ -52,6 +52,8 @@ public sealed class MachineFaultWindowTests : IDisposable
     {
         var (status, stderr) = RunOnItsOwnDisplay("-screen 0 640x480x24 -extension GLX");
         Assert.Equal(ExitCode.BadInput, status);
+        Assert.Equal(["hexpop"], Directory.GetFileSystemEntries(Path.Combine(temp.Path, "cache")).Select(Path.GetFileName));
+        Assert.Equal([Desktop.CompileProfile.FileName], Directory.GetFileSystemEntries(Path.Combine(temp.Path, "cache", "hexpop")).Select(Path.GetFileName));
         Assert.Matches(@"^hexpop: display ':\d+' has no OpenGL \(its X server lacks the GLX extension\); run with --headless, or under xvfb-run\n$", stderr);
     }
 
@@ -65,7 +67,7 @@ public sealed class MachineFaultWindowTests : IDisposable
         Assert.Matches(@"^hexpop: the window cannot be opened on display ':\d+' \(its OpenGL driver gives no OpenGL 3\.3 context: GLX: .+\); run with --headless, or under xvfb-run$", last);
     }
 
-    /// <summary>A window run on a virtual display of its own; a run that never showed a frame leaves the kept compile record as it was.</summary>
+    /// <summary>A window run on a virtual display of its own; a run that never showed a frame leaves the kept compile record as it was, and no copy of it.</summary>
     (int Status, string Stderr) RunOnItsOwnDisplay(string server, params (string Name, string Value)[] variables)
     {
         var cache = Path.Combine(temp.Path, "cache", "hexpop");
@@ -76,7 +78,7 @@ public sealed class MachineFaultWindowTests : IDisposable
         foreach (var (name, value) in variables) environment[name] = value;
         var (status, _, stderr) = ProgramProcess.Run(["--frames", "3", "--data-dir", Path.Combine(temp.Path, "data")],
             environment, wrapper: ["xvfb-run", "-a", "-s", server]);
-        Assert.Equal([record], Directory.GetFileSystemEntries(cache));
+        Assert.Equal([record], Directory.GetFiles(cache, Desktop.CompileProfile.FileName + "*"));
         Assert.Equal("the kept record", File.ReadAllText(record));
         return (status, stderr);
     }
