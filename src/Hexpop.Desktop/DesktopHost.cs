@@ -52,7 +52,8 @@ public sealed class DesktopHost
 
     /// <summary>
     /// Called, with GLFW's reason, when the display's OpenGL driver cannot make the window's context;
-    /// it must end the process (Raylib would crash if it returned). Unset, the process ends with status 2.
+    /// it should end the process, as Raylib would crash if the host went on. Unset, or if it returns, the
+    /// host writes the reason and the process ends with status 2.
     /// </summary>
     public Action<string>? WindowCannotOpen { get; set; }
 
