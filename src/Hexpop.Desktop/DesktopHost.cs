@@ -85,8 +85,8 @@ public sealed class DesktopHost
         WindowOpening.Failed = reason =>
         {
             EndSetUp(setUp); // its files are written whole before the process ends
-            if (WindowCannotOpen != null) WindowCannotOpen(reason);
-            Console.Error.WriteLine($"the window cannot be opened: {reason}");
+            WindowCannotOpen?.Invoke(reason);
+            engine.Log.Error($"the window cannot be opened: {reason}");
             Environment.Exit(2);
         };
         WindowOpening.Open(settings.Width, settings.Height, settings.Title);
